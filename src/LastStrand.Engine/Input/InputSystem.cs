@@ -1,0 +1,163 @@
+using System.Numerics;
+using LastStrand.Engine.Physics2D;
+using LastStrand.Engine.Rendering;
+using LastStrand.Engine.Scene;
+
+namespace LastStrand.Engine.Input;
+
+/// <summary>
+/// The primary pointer and the dispatch of its events. A press is ray-cast against the UI first
+/// (top-most graphic that is a ray-cast target; a blocker counts even without handlers); only when
+/// the UI is missed is the world ray-cast (live colliders, top-most by sorting order, then nearer z,
+/// then later in the hierarchy). Handlers are looked up from the hit object towards the root.
+/// A move past <see cref="DragThreshold"/> pixels begins a drag, which cancels the click.
+/// </summary>
+public sealed class InputSystem
+{
+    readonly World world;
+    readonly PointerEventData data = new();
+    readonly List<BoxCollider2D> hits = new();
+    PointerState current;
+    PointerState previous;
+    PointerState lastDispatched;
+    SceneObject? pressTarget;
+    SceneObject? dragTarget;
+    bool dragging;
+    bool pressed;
+
+    internal InputSystem(World world) => this.world = world;
+
+    public float DragThreshold { get; set; } = 10f;
+
+    public PointerState Pointer => current;
+    public bool PressedThisFrame => current.IsDown && !previous.IsDown;
+    public bool ReleasedThisFrame => !current.IsDown && previous.IsDown;
+    public bool IsDragging => dragging;
+
+    /// <summary>Set by the host before each frame.</summary>
+    public void SetPointer(PointerState state) => current = state;
+
+    /// <summary>Keyboard back (Esc), counted until a frame reads it.</summary>
+    public bool BackPressed { get; set; }
+
+    /// <summary>The world point under a screen point, through the main camera.</summary>
+    public Vector2 ScreenToWorld(Vector2 screen)
+    {
+        var cam = world.Rendering.MainCamera;
+        return cam == null ? Vector2.Zero : cam.ScreenToWorld(screen, world.Rendering.View);
+    }
+
+    internal void DispatchPointer()
+    {
+        previous = lastDispatched;
+        lastDispatched = current;
+        var pos = current.Position;
+        var delta = pos - previous.Position;
+        data.Position = pos;
+        data.Delta = delta;
+        data.WorldPosition = ScreenToWorld(pos);
+
+        if (PressedThisFrame) Press(pos);
+        else if (current.IsDown && pressed) Move(pos);
+        if (ReleasedThisFrame && pressed) Release();
+    }
+
+    void Press(Vector2 pos)
+    {
+        pressed = true;
+        dragging = false;
+        data.PressPosition = pos;
+        var ui = world.UI.Raycast(pos);
+        data.IsOverUI = ui != null;
+        pressTarget = ui ?? (world.Rendering.View.InView(pos) ? RaycastWorld(data.WorldPosition) : null);
+        data.PressTarget = pressTarget;
+        dragTarget = null;
+        if (pressTarget != null) Send<IPointerDown>(pressTarget, static (h, e) => h.OnPointerDown(e));
+    }
+
+    void Move(Vector2 pos)
+    {
+        if (pressTarget == null) return;
+        if (!dragging && Vector2.Distance(pos, data.PressPosition) >= DragThreshold)
+        {
+            dragging = true;
+            dragTarget = FindHandlerObject<IDrag>(pressTarget) ?? FindHandlerObject<IBeginDrag>(pressTarget);
+            if (dragTarget != null) Send<IBeginDrag>(dragTarget, static (h, e) => h.OnBeginDrag(e));
+        }
+        if (dragging && dragTarget != null && data.Delta != Vector2.Zero) Send<IDrag>(dragTarget, static (h, e) => h.OnDrag(e));
+    }
+
+    void Release()
+    {
+        pressed = false;
+        var target = pressTarget;
+        pressTarget = null;
+        if (target == null) return;
+        Send<IPointerUp>(target, static (h, e) => h.OnPointerUp(e));
+        if (dragging)
+        {
+            dragging = false;
+            if (dragTarget != null) Send<IEndDrag>(dragTarget, static (h, e) => h.OnEndDrag(e));
+            dragTarget = null;
+            return;
+        }
+        // A click needs the release over the pressed object (or one of its children).
+        var over = data.IsOverUI ? world.UI.Raycast(data.Position) : RaycastWorld(data.WorldPosition);
+        for (var o = over; o != null; o = o.Parent)
+            if (o == target) { Send<IPointerClick>(target, static (h, e) => h.OnPointerClick(e)); break; }
+    }
+
+    /// <summary>The top-most live collider's object under a world point, or null.</summary>
+    public SceneObject? RaycastWorld(Vector2 point)
+    {
+        hits.Clear();
+        world.Physics.OverlapPoint(point, hits);
+        BoxCollider2D? best = null;
+        int bestOrder = 0;
+        for (int i = 0; i < hits.Count; i++)
+        {
+            var c = hits[i];
+            int order = c.SceneObject.GetComponentInParent<SpriteRenderer>()?.sortingOrder ?? 0;
+            if (best == null || order > bestOrder
+                || order == bestOrder && c.Transform.Position.Z < best.Transform.Position.Z
+                || order == bestOrder && c.Transform.Position.Z == best.Transform.Position.Z && c.InstanceId > best.InstanceId)
+            {
+                best = c;
+                bestOrder = order;
+            }
+        }
+        return best?.SceneObject;
+    }
+
+    static SceneObject? FindHandlerObject<T>(SceneObject from) where T : class
+    {
+        for (var o = from; o != null; o = o.Parent)
+            if (HasHandler<T>(o)) return o;
+        return null;
+    }
+
+    static bool HasHandler<T>(SceneObject o) where T : class
+    {
+        var comps = o.ComponentList;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is T && (comps[i] is not Behaviour b || b.IsActiveAndEnabled)) return true;
+        return false;
+    }
+
+    /// <summary>Calls the handlers of the first object from <paramref name="from"/> upwards that has any.</summary>
+    void Send<T>(SceneObject from, Action<T, PointerEventData> call) where T : class
+    {
+        var target = FindHandlerObject<T>(from);
+        if (target == null) return;
+        var comps = target.ComponentList;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is not T handler || comps[i] is Behaviour { IsActiveAndEnabled: false }) continue;
+            try { call(handler, data); }
+            catch (Exception e) when (!world.RethrowHookExceptions)
+            {
+                world.Log.Error($"{comps[i]} {typeof(T).Name} handler failed: {e}");
+            }
+        }
+    }
+}

@@ -1,0 +1,59 @@
+using System.Numerics;
+
+namespace LastStrand.Engine.Rendering;
+
+public enum DrawKind
+{
+    /// <summary>A sprite quad.</summary>
+    Sprite,
+    /// <summary>A flat-coloured rectangle.</summary>
+    Fill,
+    /// <summary>A run of text laid out by the UI.</summary>
+    Text,
+}
+
+/// <summary>
+/// One thing to draw, already in screen pixels: a quad of <see cref="Size"/> whose <see cref="Pivot"/>
+/// (0..1, y down) sits at <see cref="Position"/>, turned clockwise by <see cref="Rotation"/> degrees.
+/// </summary>
+public struct DrawCommand
+{
+    public DrawKind Kind;
+    public Sprite? Sprite;
+    public Vector2 Position;
+    public Vector2 Size;
+    public Vector2 Pivot;
+    public float Rotation;
+    public Color Color;
+    public bool FlipX;
+    public bool FlipY;
+    /// <summary>UI image fill: the visible fraction (1 = all) and its method; see the UI image.</summary>
+    public float FillAmount;
+    public int FillMethod;
+    /// <summary>9-slice borders in source pixels of the sprite at 100 %: left, bottom, right, top (zero: none).</summary>
+    public Vector4 Border;
+    /// <summary>Scale from the sprite's own pixel size to the drawn size, for 9-slice borders.</summary>
+    public float BorderScale;
+    /// <summary>Text payload for <see cref="DrawKind.Text"/>.</summary>
+    public object? Payload;
+}
+
+/// <summary>The frame's draw commands in order, reused from frame to frame.</summary>
+public sealed class DrawList
+{
+    DrawCommand[] items = new DrawCommand[256];
+
+    public int Count { get; private set; }
+
+    public ReadOnlySpan<DrawCommand> Items => items.AsSpan(0, Count);
+
+    public void Clear() => Count = 0;
+
+    public ref DrawCommand Add()
+    {
+        if (Count == items.Length) Array.Resize(ref items, items.Length * 2);
+        ref var c = ref items[Count++];
+        c = default;
+        return ref c;
+    }
+}

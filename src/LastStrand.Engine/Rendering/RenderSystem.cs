@@ -1,0 +1,101 @@
+using System.Numerics;
+using LastStrand.Engine.Scene;
+
+namespace LastStrand.Engine.Rendering;
+
+/// <summary>
+/// Builds the frame's draw list (world sprites through the main camera, sorted by sorting order,
+/// then depth, then hierarchy; then the UI canvases) and hands it to the backend.
+/// </summary>
+public sealed class RenderSystem
+{
+    readonly World world;
+    readonly List<SpriteRenderer> sprites = new();
+    readonly List<Camera> cameras = new();
+    readonly List<SpriteRenderer> visible = new();
+    readonly SpriteOrder order = new();
+
+    internal RenderSystem(World world)
+    {
+        this.world = world;
+        Backend = world.Services.Renderer;
+    }
+
+    public IRenderBackend? Backend { get; set; }
+    public GameView View { get; } = new();
+    public DrawList DrawList { get; } = new();
+    public IReadOnlyList<SpriteRenderer> SpriteRenderers => sprites;
+
+    /// <summary>The first enabled camera on an active object.</summary>
+    public Camera? MainCamera
+    {
+        get
+        {
+            for (int i = 0; i < cameras.Count; i++)
+                if (!cameras[i].IsDestroyed && cameras[i].SceneObject.ActiveInHierarchy) return cameras[i];
+            return null;
+        }
+    }
+
+    internal void Register(SpriteRenderer r) => sprites.Add(r);
+    internal void Unregister(SpriteRenderer r) => sprites.Remove(r);
+    internal void RegisterCamera(Camera c) => cameras.Add(c);
+    internal void UnregisterCamera(Camera c) => cameras.Remove(c);
+
+    internal void Draw()
+    {
+        BuildDrawList();
+        var camera = MainCamera;
+        Backend?.Render(DrawList, View, camera?.backgroundColor ?? Color.Black);
+    }
+
+    public void BuildDrawList()
+    {
+        DrawList.Clear();
+        var camera = MainCamera;
+        if (camera != null) AddSprites(camera);
+        world.UI.AddToDrawList(DrawList);
+    }
+
+    void AddSprites(Camera camera)
+    {
+        visible.Clear();
+        for (int i = 0; i < sprites.Count; i++)
+            if (sprites[i].IsVisible) visible.Add(sprites[i]);
+        visible.Sort(order);
+
+        float ppu = camera.PixelsPerUnit(View);
+        for (int i = 0; i < visible.Count; i++)
+        {
+            var r = visible[i];
+            var t = r.Transform;
+            var sprite = r.sprite!;
+            var scale = t.LossyScale;
+            var pos = t.Position;
+            ref var c = ref DrawList.Add();
+            c.Kind = DrawKind.Sprite;
+            c.Sprite = sprite;
+            c.Position = camera.WorldToScreen(new Vector2(pos.X, pos.Y), View);
+            c.Size = new Vector2(MathF.Abs(sprite.WorldSize.X * scale.X), MathF.Abs(sprite.WorldSize.Y * scale.Y)) * ppu;
+            c.Pivot = new Vector2(sprite.Pivot.X, 1f - sprite.Pivot.Y);
+            c.Rotation = -t.Rotation;
+            c.Color = r.color;
+            c.FlipX = r.flipX ^ (scale.X < 0);
+            c.FlipY = r.flipY ^ (scale.Y < 0);
+            c.FillAmount = 1f;
+        }
+    }
+
+    /// <summary>Sorting order, then depth (farther, larger z, first), then registration order as hierarchy proxy.</summary>
+    sealed class SpriteOrder : IComparer<SpriteRenderer>
+    {
+        public int Compare(SpriteRenderer? a, SpriteRenderer? b)
+        {
+            int c = a!.sortingOrder.CompareTo(b!.sortingOrder);
+            if (c != 0) return c;
+            c = b.Transform.Position.Z.CompareTo(a.Transform.Position.Z);
+            if (c != 0) return c;
+            return a.InstanceId.CompareTo(b.InstanceId);
+        }
+    }
+}

@@ -1,0 +1,74 @@
+using System.Globalization;
+using System.Numerics;
+using System.Security.Cryptography;
+using System.Xml;
+
+namespace LastStrand.Engine.Rendering;
+
+/// <summary>
+/// Finds sprites under a content folder by path and reads each SVG's size once. Pixels are the
+/// backend's business; this only knows names, sizes and content hashes.
+/// </summary>
+public sealed class SpriteLibrary
+{
+    readonly string root;
+    readonly Dictionary<string, Sprite?> cache = new(StringComparer.Ordinal);
+
+    public SpriteLibrary(string spritesFolder) => root = spritesFolder;
+
+    public string Root => root;
+
+    public bool Exists(string path) => TryGet(path) != null;
+
+    /// <summary>The sprite at <paramref name="path"/>, or an exception naming the missing file.</summary>
+    public Sprite Get(string path) =>
+        TryGet(path) ?? throw new FileNotFoundException($"Sprite '{path}' not found (looked for {FileOf(path)})");
+
+    public Sprite? TryGet(string path)
+    {
+        lock (cache)
+        {
+            if (cache.TryGetValue(path, out var known)) return known;
+            var sprite = Load(path);
+            cache[path] = sprite;
+            return sprite;
+        }
+    }
+
+    string FileOf(string path) => System.IO.Path.Combine(root, path.Replace('/', System.IO.Path.DirectorySeparatorChar) + ".svg");
+
+    Sprite? Load(string path)
+    {
+        if (path.Contains("..", StringComparison.Ordinal) || System.IO.Path.IsPathRooted(path)) return null;
+        var file = FileOf(path);
+        if (!File.Exists(file)) return null;
+        var bytes = File.ReadAllBytes(file);
+        var size = ReadSize(bytes, file);
+        var hash = Convert.ToHexString(SHA256.HashData(bytes), 0, 16).ToLowerInvariant();
+        return new Sprite(path, file, size, hash);
+    }
+
+    /// <summary>Width and height of the root element, from its attributes or else its viewBox.</summary>
+    public static Vector2 ReadSize(byte[] svg, string nameForErrors)
+    {
+        using var stream = new MemoryStream(svg);
+        using var reader = XmlReader.Create(stream, new XmlReaderSettings { DtdProcessing = DtdProcessing.Ignore, XmlResolver = null });
+        while (reader.Read())
+        {
+            if (reader.NodeType != XmlNodeType.Element) continue;
+            float w = Number(reader.GetAttribute("width")), h = Number(reader.GetAttribute("height"));
+            if (w > 0 && h > 0) return new Vector2(w, h);
+            var box = reader.GetAttribute("viewBox")?.Split(new[] { ' ', ',' }, StringSplitOptions.RemoveEmptyEntries);
+            if (box is { Length: 4 }) return new Vector2(Number(box[2]), Number(box[3]));
+            break;
+        }
+        throw new InvalidDataException($"{nameForErrors}: the svg element has neither width/height nor a viewBox");
+    }
+
+    static float Number(string? text)
+    {
+        if (string.IsNullOrEmpty(text)) return 0;
+        var digits = text.TrimEnd('p', 'x', ' ');
+        return float.TryParse(digits, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) ? v : 0;
+    }
+}

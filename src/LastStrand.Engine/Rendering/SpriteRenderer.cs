@@ -1,0 +1,54 @@
+using System.Numerics;
+using LastStrand.Engine.Scene;
+
+namespace LastStrand.Engine.Rendering;
+
+/// <summary>Draws a sprite at its object's transform; higher <see cref="sortingOrder"/> draws on top.</summary>
+public sealed class SpriteRenderer : Component, IColored
+{
+    public Sprite? sprite;
+    public Color color = Color.White;
+    public int sortingOrder;
+    public bool flipX;
+    public bool flipY;
+    public bool enabled = true;
+
+    public Color Color
+    {
+        get => color;
+        set => color = value;
+    }
+
+    /// <summary>Drawn when enabled, its object active and it has a sprite.</summary>
+    public bool IsVisible => enabled && sprite != null && !IsDestroyed && SceneObject.ActiveInHierarchy;
+
+    /// <summary>The sprite's axis-aligned bounds in world units (zero-size without a sprite).</summary>
+    public Rect WorldBounds
+    {
+        get
+        {
+            if (sprite == null) return new Rect(Transform.Position.X, Transform.Position.Y, 0, 0);
+            var size = sprite.WorldSize;
+            var pivot = sprite.Pivot;
+            var m = Transform.LocalToWorld;
+            Span<Vector2> corners =
+            [
+                new(-pivot.X * size.X, -pivot.Y * size.Y),
+                new((1 - pivot.X) * size.X, -pivot.Y * size.Y),
+                new(-pivot.X * size.X, (1 - pivot.Y) * size.Y),
+                new((1 - pivot.X) * size.X, (1 - pivot.Y) * size.Y),
+            ];
+            float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
+            foreach (var c in corners)
+            {
+                var p = Vector2.Transform(c, m);
+                minX = MathF.Min(minX, p.X); maxX = MathF.Max(maxX, p.X);
+                minY = MathF.Min(minY, p.Y); maxY = MathF.Max(maxY, p.Y);
+            }
+            return new Rect(minX, minY, maxX - minX, maxY - minY);
+        }
+    }
+
+    protected internal override void OnAttached() => World.Rendering.Register(this);
+    protected internal override void OnDetached() => World.Rendering.Unregister(this);
+}

@@ -1,0 +1,114 @@
+namespace LastStrand.Engine.Scene;
+
+public sealed partial class World
+{
+    readonly List<Behaviour> updateList = new();
+    readonly List<PlatformEvent> platformEvents = new();
+    readonly List<PlatformEvent> platformBatch = new();
+
+    /// <summary>Queues a focus change or quit request from the host; delivered at the start of the next frame.</summary>
+    public void Post(PlatformEvent e)
+    {
+        lock (platformEvents) platformEvents.Add(e);
+    }
+
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>
+    /// Runs one frame. The steps, in order:
+    /// 1 platform events, 2 completion of a scene load begun in an earlier frame, 3 Start,
+    /// 4 trigger pass, 5 pointer events (UI first, then the world), 6 Update in hierarchy order,
+    /// 7 routines, tweens, animators, 8 drawing and end-of-frame waits, 9 deferred destroys.
+    /// </summary>
+    public void RunFrame(float dt)
+    {
+        Time.BeginFrame(Math.Clamp(dt, 0f, 0.1f), Services.Clock.RealtimeSinceStartup);
+
+        DeliverPlatformEvents();
+        Scenes.CompletePendingLoad();
+        Lifecycle.RunStarts();
+        Physics.RunTriggerPass();
+        Input.DispatchPointer();
+        RunUpdates();
+        Routines.ResumeFrameWaits();
+        Tweens.Advance(Time.DeltaTime);
+        Animators.Advance(Time.DeltaTime);
+        Rendering.Draw();
+        Routines.ResumeEndOfFrameWaits();
+        RunPendingDestroys();
+    }
+
+    void DeliverPlatformEvents()
+    {
+        lock (platformEvents)
+        {
+            if (platformEvents.Count == 0) return;
+            platformBatch.AddRange(platformEvents);
+            platformEvents.Clear();
+        }
+        for (int i = 0; i < platformBatch.Count; i++)
+        {
+            var e = platformBatch[i];
+            if (e == PlatformEvent.Quit) QuitRequested = true;
+            CollectRunningBehaviours(started: false);
+            for (int j = 0; j < updateList.Count; j++)
+            {
+                var b = updateList[j];
+                switch (e)
+                {
+                    case PlatformEvent.FocusGained: Invoke(b, static x => x.OnApplicationFocus(true), "OnApplicationFocus"); break;
+                    case PlatformEvent.FocusLost: Invoke(b, static x => x.OnApplicationFocus(false), "OnApplicationFocus"); break;
+                    case PlatformEvent.Quit: Invoke(b, static x => x.OnApplicationQuit(), "OnApplicationQuit"); break;
+                }
+            }
+        }
+        platformBatch.Clear();
+        updateList.Clear();
+    }
+
+    /// <summary>Delivers a quit to every running behaviour at once (the host is closing and no more frames follow).</summary>
+    public void DeliverQuitNow()
+    {
+        Post(PlatformEvent.Quit);
+        DeliverPlatformEvents();
+    }
+
+    void RunUpdates()
+    {
+        CollectRunningBehaviours(started: true);
+        float dt = Time.DeltaTime;
+        for (int i = 0; i < updateList.Count; i++)
+        {
+            var b = updateList[i];
+            if (!b.enableCalled || b.IsDestroyed) continue;
+            try { b.Update(dt); }
+            catch (Exception e) when (!RethrowHookExceptions) { Log.Error($"{b} Update failed: {e}"); }
+        }
+        updateList.Clear();
+    }
+
+    // Snapshot first, so objects created or moved during the walk do not disturb it.
+    void CollectRunningBehaviours(bool started)
+    {
+        updateList.Clear();
+        for (int i = 0; i < persistentRoots.Count; i++) CollectRunning(persistentRoots[i], started);
+        for (int i = 0; i < sceneRoots.Count; i++) CollectRunning(sceneRoots[i], started);
+    }
+
+    void CollectRunning(SceneObject obj, bool started)
+    {
+        if (!obj.ActiveInHierarchy) return;
+        var comps = obj.ComponentList;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is Behaviour b && b.enableCalled && (!started || b.started)) updateList.Add(b);
+        var children = obj.ChildList;
+        for (int i = 0; i < children.Count; i++) CollectRunning(children[i], started);
+    }
+}
+
+public enum PlatformEvent
+{
+    FocusGained,
+    FocusLost,
+    Quit,
+}

@@ -1,0 +1,117 @@
+using System.Numerics;
+using LastStrand.Engine.Rendering;
+using LastStrand.Engine.Scene;
+
+namespace LastStrand.Engine.Tweening;
+
+/// <summary>
+/// Creates and advances tweens once per frame, after routines. A tween whose target is destroyed
+/// is dropped without its OnComplete. Advancing allocates nothing.
+/// </summary>
+public sealed class TweenSystem
+{
+    readonly List<Tween> tweens = new();
+    readonly List<Tween> added = new();
+    readonly World world;
+    bool advancing;
+
+    internal TweenSystem(World world) => this.world = world;
+
+    public int ActiveCount
+    {
+        get
+        {
+            int n = 0;
+            for (int i = 0; i < tweens.Count; i++) if (tweens[i].IsActive) n++;
+            return n + added.Count;
+        }
+    }
+
+    public Tween Move(Transform target, Vector3 to, float duration) => Add(TweenKind.Move, target, new Vector4(to, 0), duration);
+    public Tween LocalMove(Transform target, Vector3 to, float duration) => Add(TweenKind.LocalMove, target, new Vector4(to, 0), duration);
+    public Tween Scale(Transform target, Vector3 to, float duration) => Add(TweenKind.Scale, target, new Vector4(to, 0), duration);
+
+    /// <summary>Rotates the world z angle to <paramref name="toDegrees"/>; the shortest way by default.</summary>
+    public Tween Rotate(Transform target, float toDegrees, float duration, RotateMode mode = RotateMode.Shortest)
+    {
+        var t = Add(TweenKind.Rotate, target, new Vector4(toDegrees, 0, 0, 0), duration);
+        t.Rotation = mode;
+        return t;
+    }
+
+    public Tween LocalRotate(Transform target, float toDegrees, float duration, RotateMode mode = RotateMode.Shortest)
+    {
+        var t = Add(TweenKind.LocalRotate, target, new Vector4(toDegrees, 0, 0, 0), duration);
+        t.Rotation = mode;
+        return t;
+    }
+
+    public Tween Colour<T>(T target, Color to, float duration) where T : Component, IColored =>
+        Add(TweenKind.Colour, target, new Vector4(to.R, to.G, to.B, to.A), duration);
+
+    public Tween Alpha<T>(T target, float to, float duration) where T : Component, IColored =>
+        Add(TweenKind.Alpha, target, new Vector4(0, 0, 0, to), duration);
+
+    public Tween AnchoredPosition<T>(T target, Vector2 to, float duration) where T : Component, IAnchoredTarget =>
+        Add(TweenKind.AnchoredPosition, target, new Vector4(to, 0, 0), duration);
+
+    /// <summary>Drives a number from <paramref name="from"/> to <paramref name="to"/>; with an owner it dies with that component.</summary>
+    public Tween Float(float from, float to, float duration, Action<float> setter, Component? owner = null)
+    {
+        var t = Add(TweenKind.Float, owner, new Vector4(to, 0, 0, 0), duration);
+        t.From = new Vector4(from, 0, 0, 0);
+        t.HasFrom = true;
+        t.FloatSetter = setter;
+        return t;
+    }
+
+    /// <summary>Kills every tween on <paramref name="target"/> (or on its transform's object).</summary>
+    public int Kill(Component target, bool complete = false)
+    {
+        int n = 0;
+        for (int i = 0; i < tweens.Count; i++) if (Matches(tweens[i], target)) { tweens[i].Kill(complete); n++; }
+        for (int i = 0; i < added.Count; i++) if (Matches(added[i], target)) { added[i].Kill(complete); n++; }
+        return n;
+    }
+
+    static bool Matches(Tween t, Component target) =>
+        t.IsActive && t.Target != null && (t.Target == target || t.Target.SceneObject == target.SceneObject && target is Transform);
+
+    Tween Add(TweenKind kind, Component? target, Vector4 to, float duration)
+    {
+        var t = new Tween { Kind = kind, Target = target, To = to, Duration = duration };
+        (advancing ? added : tweens).Add(t);
+        return t;
+    }
+
+    internal void Advance(float dt)
+    {
+        advancing = true;
+        for (int i = 0; i < tweens.Count; i++)
+        {
+            var t = tweens[i];
+            if (!t.IsActive) continue;
+            if (!t.TargetAlive) { t.IsActive = false; continue; }
+            try
+            {
+                if (!t.Advance(dt))
+                {
+                    t.IsActive = false;
+                    t.Completed?.Invoke();
+                }
+            }
+            catch (Exception e) when (!world.RethrowHookExceptions)
+            {
+                t.IsActive = false;
+                world.Log.Error($"Tween on {t.Target} failed: {e}");
+            }
+        }
+        advancing = false;
+        tweens.RemoveAll(static t => !t.IsActive);
+        if (added.Count > 0)
+        {
+            tweens.AddRange(added);
+            added.Clear();
+        }
+    }
+}
