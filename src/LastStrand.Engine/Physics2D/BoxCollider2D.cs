@@ -49,6 +49,6 @@ public sealed class BoxCollider2D : Component
         }
     }
 
-    protected internal override void OnAttached() => World.Physics.Register(this);
-    protected internal override void OnDetached() => World.Physics.Unregister(this);
+    protected override void OnAttached() => World.Physics.Register(this);
+    protected override void OnDetached() => World.Physics.Unregister(this);
 }

@@ -87,8 +87,8 @@ public sealed class PhysicsWorld
             if (comps[i] is not Behaviour b || !b.IsActiveAndEnabled) continue;
             try
             {
-                if (enter) b.OnTriggerEnter2D(other);
-                else b.OnTriggerExit2D(other);
+                if (enter) b.CallOnTriggerEnter2D(other);
+                else b.CallOnTriggerExit2D(other);
             }
             catch (Exception e) when (!world.RethrowHookExceptions)
             {

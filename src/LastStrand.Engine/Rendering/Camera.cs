@@ -42,6 +42,6 @@ public sealed class Camera : Component
     /// <summary>Pixels per world unit at the current view size.</summary>
     public float PixelsPerUnit(GameView view) => view.Viewport.Height / ViewHeight;
 
-    protected internal override void OnAttached() => World.Rendering.RegisterCamera(this);
-    protected internal override void OnDetached() => World.Rendering.UnregisterCamera(this);
+    protected override void OnAttached() => World.Rendering.RegisterCamera(this);
+    protected override void OnDetached() => World.Rendering.UnregisterCamera(this);
 }

@@ -49,6 +49,6 @@ public sealed class SpriteRenderer : Component, IColored
         }
     }
 
-    protected internal override void OnAttached() => World.Rendering.Register(this);
-    protected internal override void OnDetached() => World.Rendering.Unregister(this);
+    protected override void OnAttached() => World.Rendering.Register(this);
+    protected override void OnDetached() => World.Rendering.Unregister(this);
 }

@@ -26,10 +26,14 @@ public abstract class Component
     public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
 
     /// <summary>Called once when the component is added, before any hook; for wiring that needs the owner.</summary>
-    protected internal virtual void OnAttached() { }
+    protected virtual void OnAttached() { }
+
+    internal void CallOnAttached() => OnAttached();
 
     /// <summary>Called when the component is removed or its object destroyed (after <see cref="Behaviour.OnDestroy"/>).</summary>
-    protected internal virtual void OnDetached() { }
+    protected virtual void OnDetached() { }
+
+    internal void CallOnDetached() => OnDetached();
 
     public override string ToString() => owner == null ? GetType().Name : $"{owner.Name} ({GetType().Name})";
 }

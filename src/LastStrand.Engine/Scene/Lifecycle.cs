@@ -50,13 +50,13 @@ public sealed class Lifecycle
         if (obj.ActiveInHierarchy && !b.awoken)
         {
             b.awoken = true;
-            world.Invoke(b, static x => x.Awake(), "Awake");
+            world.Invoke(b, static x => x.CallAwake(), "Awake");
         }
         bool shouldRun = b.Enabled && obj.ActiveInHierarchy && !b.IsDestroyed;
         if (shouldRun && !b.enableCalled)
         {
             b.enableCalled = true;
-            world.Invoke(b, static x => x.OnEnable(), "OnEnable");
+            world.Invoke(b, static x => x.CallOnEnable(), "OnEnable");
             if (!b.started && !b.startQueued && b.enableCalled)
             {
                 b.startQueued = true;
@@ -66,7 +66,7 @@ public sealed class Lifecycle
         else if (!shouldRun && b.enableCalled)
         {
             b.enableCalled = false;
-            world.Invoke(b, static x => x.OnDisable(), "OnDisable");
+            world.Invoke(b, static x => x.CallOnDisable(), "OnDisable");
         }
     }
 
@@ -84,7 +84,7 @@ public sealed class Lifecycle
                 // A behaviour disabled before its Start is queued again by its next OnEnable.
                 if (b.IsDestroyed || !b.enableCalled || b.started) continue;
                 b.started = true;
-                world.Invoke(b, static x => x.Start(), "Start");
+                world.Invoke(b, static x => x.CallStart(), "Start");
             }
             startBatch.Clear();
         }
@@ -96,9 +96,9 @@ public sealed class Lifecycle
         if (b.enableCalled)
         {
             b.enableCalled = false;
-            world.Invoke(b, static x => x.OnDisable(), "OnDisable");
+            world.Invoke(b, static x => x.CallOnDisable(), "OnDisable");
         }
-        if (b.awoken) world.Invoke(b, static x => x.OnDestroy(), "OnDestroy");
+        if (b.awoken) world.Invoke(b, static x => x.CallOnDestroy(), "OnDestroy");
         world.Routines.StopAll(b);
     }
 }

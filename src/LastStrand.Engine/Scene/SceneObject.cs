@@ -129,7 +129,7 @@ public sealed class SceneObject
         if (component is Transform) throw new InvalidOperationException("An object has exactly one Transform");
         component.Attach(this, World.NextInstanceId());
         components.Add(component);
-        component.OnAttached();
+        component.CallOnAttached();
         if (component is Behaviour b) World.Lifecycle.Refresh(b);
         return component;
     }

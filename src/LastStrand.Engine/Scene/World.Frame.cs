@@ -56,9 +56,9 @@ public sealed partial class World
                 var b = updateList[j];
                 switch (e)
                 {
-                    case PlatformEvent.FocusGained: Invoke(b, static x => x.OnApplicationFocus(true), "OnApplicationFocus"); break;
-                    case PlatformEvent.FocusLost: Invoke(b, static x => x.OnApplicationFocus(false), "OnApplicationFocus"); break;
-                    case PlatformEvent.Quit: Invoke(b, static x => x.OnApplicationQuit(), "OnApplicationQuit"); break;
+                    case PlatformEvent.FocusGained: Invoke(b, static x => x.CallOnApplicationFocus(true), "OnApplicationFocus"); break;
+                    case PlatformEvent.FocusLost: Invoke(b, static x => x.CallOnApplicationFocus(false), "OnApplicationFocus"); break;
+                    case PlatformEvent.Quit: Invoke(b, static x => x.CallOnApplicationQuit(), "OnApplicationQuit"); break;
                 }
             }
         }
@@ -81,7 +81,7 @@ public sealed partial class World
         {
             var b = updateList[i];
             if (!b.enableCalled || b.IsDestroyed) continue;
-            try { b.Update(dt); }
+            try { b.CallUpdate(dt); }
             catch (Exception e) when (!RethrowHookExceptions) { Log.Error($"{b} Update failed: {e}"); }
         }
         updateList.Clear();

@@ -189,7 +189,7 @@ public sealed partial class World
     {
         if (c.IsDestroyed) return;
         c.IsDestroyed = true;
-        try { c.OnDetached(); }
+        try { c.CallOnDetached(); }
         catch (Exception e) when (!RethrowHookExceptions) { Log.Error($"{c}: OnDetached failed: {e}"); }
     }
 

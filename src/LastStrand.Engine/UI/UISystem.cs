@@ -19,5 +19,12 @@ public sealed class UISystem
         return null;
     }
 
+    /// <summary>The screen rectangle of a UI object, or null when it is not laid out by a canvas.</summary>
+    public Rect? ScreenRectOf(SceneObject obj)
+    {
+        _ = obj;
+        return null;
+    }
+
     internal void AddToDrawList(DrawList list) => _ = list;
 }

@@ -1,0 +1,47 @@
+using LastStrand.Engine.Headless;
+using LastStrand.Engine.Platform;
+using LastStrand.Engine.Scene;
+
+namespace LastStrand.Engine.Tests;
+
+/// <summary>A headless host whose hook exceptions fail the test and whose log is kept in memory.</summary>
+public sealed class TestWorld
+{
+    public TestWorld(EngineServices? services = null)
+    {
+        Log = new MemoryLogSink();
+        var s = services ?? new EngineServices();
+        s.Log.AddSink(Log);
+        Host = new HeadlessHost(s);
+        World.RethrowHookExceptions = true;
+    }
+
+    public HeadlessHost Host { get; }
+    public World World => Host.World;
+    public MemoryLogSink Log { get; }
+
+    public void Frame() => Host.StepFrame();
+
+    public void Frames(int n)
+    {
+        for (int i = 0; i < n; i++) Host.StepFrame();
+    }
+}
+
+/// <summary>Records its hooks into a shared journal as "name:Hook".</summary>
+public class Recorder : Behaviour
+{
+    public List<string> Journal = new();
+    public string Label = "";
+
+    string Tag => Label.Length > 0 ? Label : SceneObject.Name;
+
+    protected override void Awake() => Journal.Add($"{Tag}:Awake");
+    protected override void OnEnable() => Journal.Add($"{Tag}:OnEnable");
+    protected override void Start() => Journal.Add($"{Tag}:Start");
+    protected override void Update(float dt) => Journal.Add($"{Tag}:Update");
+    protected override void OnDisable() => Journal.Add($"{Tag}:OnDisable");
+    protected override void OnDestroy() => Journal.Add($"{Tag}:OnDestroy");
+    protected override void OnApplicationFocus(bool hasFocus) => Journal.Add($"{Tag}:Focus({hasFocus})");
+    protected override void OnApplicationQuit() => Journal.Add($"{Tag}:Quit");
+}
