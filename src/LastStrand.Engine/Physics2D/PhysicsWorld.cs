@@ -22,6 +22,8 @@ public sealed class PhysicsWorld
     Dictionary<long, Pair> previous = new();
     readonly List<Pair> enters = new();
     readonly List<Pair> exits = new();
+    readonly List<BoxCollider2D> bodies = new();
+    readonly List<Rigidbody2D> bodyOwners = new();
 
     internal PhysicsWorld(World world) => this.world = world;
 
@@ -44,16 +46,26 @@ public sealed class PhysicsWorld
     {
         (previous, current) = (current, previous);
         current.Clear();
-        for (int i = 0; i < colliders.Count; i++)
+        bodies.Clear();
+        bodyOwners.Clear();
+        for (int j = 0; j < colliders.Count; j++)
+        {
+            var b = colliders[j];
+            if (!b.IsLive) continue;
+            var body = b.AttachedRigidbody;
+            if (body == null) continue;
+            bodies.Add(b);
+            bodyOwners.Add(body);
+        }
+        for (int i = 0; i < colliders.Count && bodies.Count > 0; i++)
         {
             var t = colliders[i];
             if (!t.isTrigger || !t.IsLive) continue;
-            for (int j = 0; j < colliders.Count; j++)
+            var ownBody = t.AttachedRigidbody;
+            for (int j = 0; j < bodies.Count; j++)
             {
-                var b = colliders[j];
-                if (i == j || !b.IsLive) continue;
-                var body = b.AttachedRigidbody;
-                if (body == null || body == t.AttachedRigidbody) continue;
+                var b = bodies[j];
+                if (b == t || bodyOwners[j] == ownBody) continue;
                 if (Layers.GetIgnoreLayerCollision(t.SceneObject.Layer, b.SceneObject.Layer)) continue;
                 if (!Overlaps(t, b)) continue;
                 current[Key(t, b)] = new Pair(t, b);

@@ -13,7 +13,6 @@ public sealed class RenderSystem
     readonly List<SpriteRenderer> sprites = new();
     readonly List<Camera> cameras = new();
     readonly List<SpriteRenderer> visible = new();
-    readonly SpriteOrder order = new();
 
     internal RenderSystem(World world)
     {
@@ -62,7 +61,7 @@ public sealed class RenderSystem
         visible.Clear();
         for (int i = 0; i < sprites.Count; i++)
             if (sprites[i].IsVisible) visible.Add(sprites[i]);
-        visible.Sort(order);
+        visible.Sort(DrawOrder);
 
         float ppu = camera.PixelsPerUnit(View);
         for (int i = 0; i < visible.Count; i++)
@@ -86,16 +85,16 @@ public sealed class RenderSystem
         }
     }
 
-    /// <summary>Sorting order, then depth (farther, larger z, first), then registration order as hierarchy proxy.</summary>
-    sealed class SpriteOrder : IComparer<SpriteRenderer>
+    // A cached delegate: List.Sort with an IComparer would allocate one per call.
+    static readonly Comparison<SpriteRenderer> DrawOrder = CompareDrawOrder;
+
+    /// <summary>Sorting order, then depth (farther, larger z, first), then creation order.</summary>
+    static int CompareDrawOrder(SpriteRenderer a, SpriteRenderer b)
     {
-        public int Compare(SpriteRenderer? a, SpriteRenderer? b)
-        {
-            int c = a!.sortingOrder.CompareTo(b!.sortingOrder);
-            if (c != 0) return c;
-            c = b.Transform.Position.Z.CompareTo(a.Transform.Position.Z);
-            if (c != 0) return c;
-            return a.InstanceId.CompareTo(b.InstanceId);
-        }
+        int c = a.sortingOrder.CompareTo(b.sortingOrder);
+        if (c != 0) return c;
+        c = b.Transform.Position.Z.CompareTo(a.Transform.Position.Z);
+        if (c != 0) return c;
+        return a.InstanceId.CompareTo(b.InstanceId);
     }
 }

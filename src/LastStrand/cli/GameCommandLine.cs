@@ -1,0 +1,124 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+using System.Globalization;
+
+namespace LastStrand.Cli;
+
+/// <summary>
+/// The last-strand command line: play (the default), headless runs, screenshots, and the tool
+/// commands. A malformed or unknown switch prints a clear message and exits with code 2.
+/// </summary>
+public static class GameCommandLine
+{
+    public const int UsageError = 2;
+
+    public static int Run(string[] args, TextWriter output, TextWriter error)
+    {
+        var root = Build(output);
+        var parsed = root.Parse(args);
+        if (parsed.Errors.Count > 0)
+        {
+            foreach (var e in parsed.Errors) error.WriteLine($"last-strand: {e.Message}");
+            error.WriteLine("Try 'last-strand --help' for the list of commands and switches.");
+            return UsageError;
+        }
+        return parsed.Invoke(new InvocationConfiguration { Output = output, Error = error });
+    }
+
+    static RootCommand Build(TextWriter output)
+    {
+        var headless = new Option<bool>("--headless") { Description = "Run without a window (no GPU, no sound)." };
+        var runFor = new Option<float?>("--run-for")
+        {
+            Description = "Run for SECONDS of game time in fixed 1/60 s steps, then quit as a window close would.",
+            HelpName = "SECONDS",
+            CustomParser = r => ParseSeconds(r, "--run-for"),
+        };
+        var dataDir = new Option<string?>("--data-dir") { Description = "Folder for saves, preferences and logs.", HelpName = "DIR" };
+        var cacheDir = new Option<string?>("--cache-dir") { Description = "Folder for rasterised sprites and other caches.", HelpName = "DIR" };
+        var language = new Option<string?>("--language")
+        {
+            Description = "Play in this language: Korean, English, Japanese, ChineseSimplified, ChineseTraditional.",
+            HelpName = "NAME",
+        };
+        var offline = new Option<bool>("--offline") { Description = "Behave as if there were no internet connection." };
+        var level = new Option<int?>("--level") { Description = "Start straight in room N (1-30).", HelpName = "N", CustomParser = ParseLevel };
+        var screenshot = new Option<string?>("--screenshot") { Description = "Render with the real backend, write a PNG of the window to PATH and quit.", HelpName = "PATH" };
+        var after = new Option<float?>("--after")
+        {
+            Description = "With --screenshot: wait SECONDS of game time first (0: the first drawn frame).",
+            HelpName = "SECONDS",
+            CustomParser = r => ParseSeconds(r, "--after"),
+        };
+        var size = new Option<(int W, int H)?>("--size")
+        {
+            Description = "Window size in pixels, e.g. 1080x1920.",
+            HelpName = "WxH",
+            CustomParser = ParseSize,
+        };
+
+        var root = new RootCommand("Last Strand: a point-and-click puzzle game about a man and his last few hairs.")
+        {
+            headless, runFor, dataDir, cacheDir, language, offline, level, screenshot, after, size,
+        };
+        root.SetAction(r =>
+        {
+            var s = r.GetValue(size);
+            var options = new GameOptions
+            {
+                Headless = r.GetValue(headless),
+                RunFor = r.GetValue(runFor),
+                DataDir = r.GetValue(dataDir),
+                CacheDir = r.GetValue(cacheDir),
+                Language = r.GetValue(language),
+                Offline = r.GetValue(offline),
+                Level = r.GetValue(level),
+                ScreenshotPath = r.GetValue(screenshot),
+                ScreenshotAfter = r.GetValue(after) ?? 0f,
+                Width = s?.W ?? 540,
+                Height = s?.H ?? 960,
+            };
+            return GameLauncher.Run(options);
+        });
+
+        var bench = new Command("bench", "Headless benchmark: 500 sprites with colliders and 50 tweens over 600 frames; prints one JSON object.");
+        bench.SetAction(_ =>
+        {
+            output.WriteLine(BenchCommand.Run().ToJson());
+            return 0;
+        });
+        root.Add(bench);
+        return root;
+    }
+
+    static string Token(ArgumentResult result) => result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+
+    static float? ParseSeconds(ArgumentResult result, string name)
+    {
+        var text = Token(result);
+        if (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && v >= 0 && float.IsFinite(v)) return v;
+        result.AddError($"{name} needs a number of seconds of 0 or more, not '{text}'.");
+        return null;
+    }
+
+    static int? ParseLevel(ArgumentResult result)
+    {
+        var text = Token(result);
+        if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n is >= 1 and <= 30) return n;
+        result.AddError($"--level must be a room number from 1 to 30, not '{text}'.");
+        return null;
+    }
+
+    static (int W, int H)? ParseSize(ArgumentResult result)
+    {
+        var text = Token(result);
+        var parts = text.Split('x', 'X');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
+            && w >= 270 && h >= 480 && w <= 8192 && h <= 8192)
+            return (w, h);
+        result.AddError($"--size must look like 1080x1920 (at least 270x480), not '{text}'.");
+        return null;
+    }
+}

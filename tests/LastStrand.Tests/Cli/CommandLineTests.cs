@@ -1,0 +1,50 @@
+using LastStrand.Cli;
+
+namespace LastStrand.Tests.Cli;
+
+public class CommandLineTests
+{
+    static (int Code, string Out, string Err) Run(params string[] args)
+    {
+        var output = new StringWriter();
+        var error = new StringWriter();
+        int code = GameCommandLine.Run(args, output, error);
+        return (code, output.ToString(), error.ToString());
+    }
+
+    [Theory]
+    [InlineData("--bogus")]
+    [InlineData("--run-for", "soon")]
+    [InlineData("--run-for", "-1")]
+    [InlineData("--size", "1080by1920")]
+    [InlineData("--size", "100x100")]
+    [InlineData("--level", "31")]
+    [InlineData("--after", "-2", "--screenshot", "x.png")]
+    [InlineData("bench", "--frames")]
+    public void BadSwitchesExplainThemselvesAndExitWithTwo(params string[] args)
+    {
+        var (code, _, err) = Run(args);
+        Assert.Equal(GameCommandLine.UsageError, code);
+        Assert.Contains("last-strand:", err);
+        Assert.Contains("--help", err);
+    }
+
+    [Fact]
+    public void HelpListsEveryCommandAndSwitch()
+    {
+        var (code, output, _) = Run("--help");
+        Assert.Equal(0, code);
+        foreach (var word in new[] { "--headless", "--run-for", "--data-dir", "--cache-dir", "--language", "--offline", "--level", "--screenshot", "--after", "--size", "bench" })
+            Assert.Contains(word, output);
+    }
+
+    [Fact]
+    public void BenchPrintsOneJsonObjectAndAnIdleFrameAllocatesNothing()
+    {
+        var result = BenchCommand.Run(frames: 120, warmup: 30);
+        Assert.Equal(0, result.IdleAllocBytesPerFrame);
+        using var doc = System.Text.Json.JsonDocument.Parse(result.ToJson());
+        Assert.True(doc.RootElement.GetProperty("frame_cpu_ms_p95").GetDouble() > 0);
+        Assert.Equal(0, doc.RootElement.GetProperty("idle_alloc_bytes_per_frame").GetInt64());
+    }
+}
