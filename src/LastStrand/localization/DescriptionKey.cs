@@ -1,0 +1,84 @@
+using System.Globalization;
+
+namespace LastStrand.Localization;
+
+/// <summary>
+/// Keys of the string tables (content/strings/*.csv). Every key here exists in all five tables;
+/// the hint keys are built from the level and hint number by <see cref="LevelHint"/>.
+/// </summary>
+public static class DescriptionKey
+{
+    // Title of every local notification.
+    public const string Common_Title_Main = "Common_Title_Main";
+
+    // Opening story, one line per beat.
+    public const string Popup_Opening_Text1 = "Opening_1";
+    public const string Popup_Opening_Text2 = "Opening_2";
+    public const string Popup_Opening_Text3 = "Opening_3";
+    public const string Popup_Opening_Text4 = "Opening_4";
+
+    // Tutorial popup.
+    public const string Popup_Tutorial_ShowHint = "Tutorial_Phrase_Hint";
+    public const string Popup_Tutorial_MoveRoom = "Tutorial_Phrase_Move";
+
+    // Lobby notices.
+    public const string Popup_ToBeContinue_Title = "Popup_Title_ComingSoon";
+    public const string Popup_ToBeContinue_Phrase = "Popup_Phrase_ComingSoon";
+    public const string Popup_FailCaseInfo_Title = "Popup_Title_Heart_Notice";
+    public const string Popup_FailCaseInfo_Desc = "Popup_Phrase_Heart_Notice_1";
+    /// <summary>Prefix of the line " : {0} / {1}" (collected cases of the seventy needed).</summary>
+    public const string Popup_FailCaseInfo_Count = "Popup_Phrase_Heart_Notice_2";
+    public const string Popup_Offline_Title = "Popup_Phrase_Network_Notice";
+
+    // Inventory popups.
+    public const string Popup_GetItem_Title = "Popup_Phrase_Inventory_Get";
+    public const string Popup_FullItem_Title = "Popup_Phrase_Inventory_Full";
+
+    // Hair gacha. The info popup formats its texts with no arguments, so they hold no braces.
+    public const string Popup_HairGacha = "Title_Hair_Gacha";
+    public const string Popup_HairGachaInfo_Title = "Hair_Gacha_Info";
+    public const string Popup_HairGachaInfo_TotalCount = "Hair_Gacha_Total_Count";
+    public const string Popup_HairGachaInfo_Number = "Hair_Gacha_Number";
+    public const string Popup_HairGachaInfo_Button = "Button_Hair_Gacha";
+    public const string Popup_HairGachaInfo_AdsButton = "Button_Hair_Gacha_Ads";
+    public const string Popup_HairGachaInfo_Delay = "Hair_Gacha_Time_Delay";
+    public const string Popup_HairGacha_Win = "Title_Hair_Gacha_Win";
+    public const string Popup_HairGacha_Lose = "Title_Hair_Gacha_Lose";
+    /// <summary>Format; {0} is the text of the place key.</summary>
+    public const string Popup_HairGacha_Phrase_Place = "Phrase_Hair_Gacha_Place";
+    // The places where hair can land; only the first one changes the hair count.
+    public const string Popup_HairGacha_Phrase_Place_1 = "Phrase_Hair_Gacha_Place_1";
+    public const string Popup_HairGacha_Phrase_Place_2 = "Phrase_Hair_Gacha_Place_2";
+    public const string Popup_HairGacha_Phrase_Place_3 = "Phrase_Hair_Gacha_Place_3";
+    public const string Popup_HairGacha_Phrase_Place_4 = "Phrase_Hair_Gacha_Place_4";
+    public const string Popup_HairGacha_Phrase_Place_5 = "Phrase_Hair_Gacha_Place_5";
+    public const string Popup_HairGacha_Phrase_Place_6 = "Phrase_Hair_Gacha_Place_6";
+    public const string Popup_HairGacha_Phrase_Place_7 = "Phrase_Hair_Gacha_Place_7";
+    public const string Popup_HairGacha_Phrase_Place_8 = "Phrase_Hair_Gacha_Place_8";
+    public const string Popup_HairGacha_Phrase_Place_9 = "Phrase_Hair_Gacha_Place_9";
+    public const string Popup_HairGacha_Phrase_Place_10 = "Phrase_Hair_Gacha_Place_10";
+    public const string Popup_HairGacha_Phrase_Place_11 = "Phrase_Hair_Gacha_Place_11";
+    /// <summary>Format; {0} is the number of hairs.</summary>
+    public const string Popup_HairGacha_Phrase_Win = "Phrase_Hair_Gacha_Win";
+    /// <summary>Format; {0} is the number of hairs.</summary>
+    public const string Popup_HairGacha_Phrase_Lose = "Phrase_Hair_Gacha_Lose";
+
+    // Local notifications.
+    public const string Push_Gacha_Charge = "Push_Gacha_Charge";
+    public const string Push_After_4h = "Push_After_4h";
+    public const string Push_After_24h = "Push_After_24h";
+    public const string Push_After_48h = "Push_After_48h";
+    /// <summary>Format; {0} is a random number of hairs from 1000 to 10000.</summary>
+    public const string Push_After_72h = "Push_After_72h";
+
+    // In-game menu and result popups.
+    public const string Popup_HintButton = "Popup_Button_Hint";
+    public const string Popup_LevelClear_Text = "Popup_Title_Level_Success";
+    public const string Popup_LevelFail_Text = "Popup_Title_Level_Fail";
+    public const string Popup_Title_Ending_1 = "Title_Ending_1";
+    public const string Popup_Title_Ending_2 = "Title_Ending_2";
+
+    /// <summary>Key of hint <paramref name="hintNumber"/> (1 to 3) of <paramref name="level"/> (1 to 30), e.g. Level_Hint_12_3.</summary>
+    public static string LevelHint(int level, int hintNumber) =>
+        string.Create(CultureInfo.InvariantCulture, $"Level_Hint_{level}_{hintNumber}");
+}
