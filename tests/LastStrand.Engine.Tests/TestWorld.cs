@@ -1,4 +1,6 @@
+using System.Numerics;
 using LastStrand.Engine.Headless;
+using LastStrand.Engine.Input;
 using LastStrand.Engine.Platform;
 using LastStrand.Engine.Scene;
 
@@ -7,6 +9,11 @@ namespace LastStrand.Engine.Tests;
 /// <summary>A headless host whose hook exceptions fail the test and whose log is kept in memory.</summary>
 public sealed class TestWorld
 {
+    public const float Dt = 1 / 60f;
+
+    /// <summary>A bare world (no host clock) whose hook exceptions surface.</summary>
+    public static World Create() => new(new EngineServices()) { RethrowHookExceptions = true };
+
     public TestWorld(EngineServices? services = null)
     {
         Log = new MemoryLogSink();
@@ -25,6 +32,28 @@ public sealed class TestWorld
     public void Frames(int n)
     {
         for (int i = 0; i < n; i++) Host.StepFrame();
+    }
+}
+
+/// <summary>Input on a bare world: a tap is a press frame then a release frame.</summary>
+public static class WorldInput
+{
+    public static void Press(this World world, Vector2 screen)
+    {
+        world.Input.SetPointer(PointerState.Down(screen));
+        world.RunFrame(TestWorld.Dt);
+    }
+
+    public static void Release(this World world, Vector2 screen)
+    {
+        world.Input.SetPointer(PointerState.Up(screen));
+        world.RunFrame(TestWorld.Dt);
+    }
+
+    public static void Tap(this World world, Vector2 screen)
+    {
+        world.Press(screen);
+        world.Release(screen);
     }
 }
 

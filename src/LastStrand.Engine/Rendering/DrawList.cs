@@ -27,9 +27,11 @@ public struct DrawCommand
     public Color Color;
     public bool FlipX;
     public bool FlipY;
-    /// <summary>UI image fill: the visible fraction (1 = all) and its method; see the UI image.</summary>
+    /// <summary>UI image fill: the visible fraction (1 = all), its method, origin and turn; see UI.Image.</summary>
     public float FillAmount;
     public int FillMethod;
+    public int FillOrigin;
+    public bool FillClockwise;
     /// <summary>9-slice borders in source pixels of the sprite at 100 %: left, bottom, right, top (zero: none).</summary>
     public Vector4 Border;
     /// <summary>Scale from the sprite's own pixel size to the drawn size, for 9-slice borders.</summary>

@@ -1,0 +1,184 @@
+using System.Numerics;
+using LastStrand.Engine.Rendering;
+using LastStrand.Engine.Scene;
+using LastStrand.Engine.UI;
+
+namespace LastStrand.Engine.Tests.UI;
+
+// The approximate measurer: Latin letters 0.56 em, a space 0.26 em, CJK 1 em; lines 1.45 em apart.
+public class TextTests
+{
+    sealed class CountingMeasurer : ITextMeasurer
+    {
+        readonly ApproximateTextMeasurer inner = new();
+        public int measures;
+
+        public float Measure(string font, bool bold, float pixelSize, ReadOnlySpan<char> text)
+        {
+            measures++;
+            return inner.Measure(font, bold, pixelSize, text);
+        }
+
+        public float LineHeight(string font, bool bold, float pixelSize) => inner.LineHeight(font, bold, pixelSize);
+        public float Ascent(string font, bool bold, float pixelSize) => inner.Ascent(font, bold, pixelSize);
+    }
+
+    static (World World, Text Text) Label(string content, Vector2 box, float fontSize = 10f, bool wrap = true)
+    {
+        var world = TestWorld.Create();
+        var canvas = world.AddCanvas("Canvas");
+        var text = canvas.SceneObject.AddRect("Label", box).With<Text>();
+        text.text = content;
+        text.fontSize = fontSize;
+        text.wrap = wrap;
+        return (world, text);
+    }
+
+    static string Lines(Text text)
+    {
+        var layout = text.Layout;
+        var parts = new List<string>();
+        foreach (var line in layout.Lines) parts.Add(layout.Text.Substring(line.Start, line.Length));
+        return string.Join("|", parts);
+    }
+
+    [Theory]
+    // Latin breaks at spaces: "hello world" is 58.6 px at size 10, "hello world again" 89.2.
+    [InlineData("hello world again", 70f, true, "hello world|again")]
+    [InlineData("hello world again", 100f, true, "hello world again")]
+    [InlineData("hello   world", 40f, true, "hello|world")]
+    [InlineData("abcdefghij", 30f, true, "abcde|fghij")]
+    [InlineData("hello world again", 70f, false, "hello world again")]
+    [InlineData("one\ntwo\r\nthree", 500f, false, "one|two|three")]
+    [InlineData("a\n\nb", 500f, true, "a||b")]
+    // CJK breaks between any two characters (10 px each), Korean spaces or not.
+    [InlineData("가나다라마바사", 45f, true, "가나다라|마바사")]
+    [InlineData("가나 다라마", 35f, true, "가나 다|라마")]
+    [InlineData("今日は晴れです", 30f, true, "今日は|晴れで|す")]
+    // Closing punctuation never starts a line; an opening bracket never ends one.
+    [InlineData("가나다라。", 40f, true, "가나다|라。")]
+    [InlineData("가나다「라」", 40f, true, "가나다|「라」")]
+    // A Latin word next to CJK may break on either side of it.
+    [InlineData("가나OK다라", 30f, true, "가나|OK다|라")]
+    public void WrapsLatinAtSpacesAndCjkPerCharacter(string content, float width, bool wrap, string expected)
+    {
+        var (_, text) = Label(content, new Vector2(width, 500), wrap: wrap);
+        Assert.Equal(expected, Lines(text));
+    }
+
+    [Fact]
+    public void LineWidthsLeaveOutTrailingSpaces()
+    {
+        var (_, text) = Label("hello world again", new Vector2(70, 500));
+        Assert.Equal(58.6f, text.Layout.Lines[0].Width, 3);
+        Assert.Equal(28f, text.Layout.Lines[1].Width, 3);
+    }
+
+    [Theory]
+    // "ab" at size 10: 11.2 px wide; a line 14.5 px tall with its baseline 11.6 px down; box 100 x 100.
+    [InlineData(TextAlignment.UpperLeft, 0f, 11.6f)]
+    [InlineData(TextAlignment.UpperRight, 88.8f, 11.6f)]
+    [InlineData(TextAlignment.MiddleCenter, 44.4f, 54.35f)]
+    [InlineData(TextAlignment.LowerCenter, 44.4f, 97.1f)]
+    [InlineData(TextAlignment.LowerRight, 88.8f, 97.1f)]
+    public void AlignmentPlacesLinesInTheBox(TextAlignment alignment, float x, float baseline)
+    {
+        var (_, text) = Label("ab", new Vector2(100, 100));
+        text.alignment = alignment;
+        var line = Assert.Single(text.Layout.Lines);
+        Assert.Equal(x, line.X, 3);
+        Assert.Equal(baseline, line.BaselineY, 3);
+    }
+
+    [Fact]
+    public void LineSpacingSpreadsBaselines()
+    {
+        var (_, text) = Label("a\nb\nc", new Vector2(100, 200));
+        text.lineSpacing = 2f;
+        var lines = text.Layout.Lines;
+        Assert.Equal(11.6f, lines[0].BaselineY, 3);
+        Assert.Equal(11.6f + 29f, lines[1].BaselineY, 3);
+        Assert.Equal(11.6f + 58f, lines[2].BaselineY, 3);
+    }
+
+    [Theory]
+    // Width-bound: "abcd" is 2.24 em wide. Height-bound: a line is 1.45 em tall.
+    [InlineData("abcd", 225f, 1000f, false, 100f)]
+    [InlineData("abcd", 1000f, 146f, false, 100f)]
+    // "ab ab" on one line is 2.5 em; wrapped it is 1.12 em wide and 2.9 em tall.
+    [InlineData("ab ab", 100f, 100f, true, 40f)]
+    [InlineData("ab ab", 60f, 100f, true, 34f)]
+    [InlineData("가나다라", 200f, 1000f, false, 50f)]
+    [InlineData("abcdefgh", 10f, 10f, false, 10f)]
+    [InlineData("a", 5000f, 5000f, false, 200f)]
+    public void BestFitPicksTheLargestSizeThatFits(string content, float width, float height, bool wrap, float expected)
+    {
+        var (_, text) = Label(content, new Vector2(width, height), wrap: wrap);
+        text.bestFit = true;
+        text.minSize = 10;
+        text.maxSize = 200;
+        Assert.Equal(expected, text.ResolvedFontSize);
+        Assert.Equal(expected, text.Layout.PixelSize);
+    }
+
+    [Fact]
+    public void BestFitAndSizesAreInCanvasUnits()
+    {
+        var world = TestWorld.Create();
+        var canvas = world.AddCanvas("Canvas", reference: new Vector2(1080, 1920));
+        var text = canvas.SceneObject.AddRect("Label", new Vector2(225, 1000)).With<Text>();
+        text.text = "abcd";
+        text.wrap = false;
+        text.bestFit = true;
+        text.maxSize = 200;
+
+        Assert.Equal(100f, text.ResolvedFontSize);
+        Assert.Equal(50f, text.Layout.PixelSize);
+        RectTransformTests.AssertRect([213.75f, 230, 112.5f, 500], text.Layout.Box);
+    }
+
+    [Fact]
+    public void LayoutIsRebuiltOnlyWhenTextBoxStyleOrScaleChange()
+    {
+        var (world, text) = Label("hello world again", new Vector2(70, 500));
+        var measurer = new CountingMeasurer();
+        world.UI.TextMeasurer = measurer;
+        world.RunFrame(TestWorld.Dt);
+        Assert.True(measurer.measures > 0);
+
+        int before = measurer.measures;
+        for (int i = 0; i < 10; i++) world.RunFrame(TestWorld.Dt);
+        text.text = new string("hello world again".ToCharArray());
+        text.color = Color.White;
+        world.RunFrame(TestWorld.Dt);
+        Assert.Equal(before, measurer.measures);
+
+        // Moving or scaling the object moves and scales the layout without measuring again.
+        var rt = text.SceneObject.GetComponent<RectTransform>()!;
+        rt.anchoredPosition = new Vector2(100, 0);
+        text.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1);
+        world.RunFrame(TestWorld.Dt);
+        Assert.Equal(before, measurer.measures);
+        Assert.Equal(5f, text.Layout.PixelSize);
+        Assert.Equal(58.6f / 2, text.Layout.Lines[0].Width, 3);
+        RectTransformTests.AssertRect([352.5f, 355, 35, 250], text.Layout.Box);
+        Assert.Equal(Color.White, text.Layout.Color);
+
+        text.text = "goodbye";
+        world.RunFrame(TestWorld.Dt);
+        Assert.True(measurer.measures > before);
+        Assert.Equal("goodbye", text.Layout.Text);
+
+        before = measurer.measures;
+        rt.sizeDelta = new Vector2(30, 500);
+        world.RunFrame(TestWorld.Dt);
+        Assert.True(measurer.measures > before);
+        Assert.Equal("goodb|ye", Lines(text));
+
+        before = measurer.measures;
+        text.bold = true;
+        world.RunFrame(TestWorld.Dt);
+        Assert.True(measurer.measures > before);
+        Assert.True(text.Layout.Bold);
+    }
+}
