@@ -53,7 +53,7 @@ public sealed class Button : Behaviour, IPointerDown, IPointerUp, IPointerClick
         if (interactable && IsActiveAndEnabled) onClick.Invoke(this);
     }
 
-    protected internal override void OnDisable() => Release();
+    protected override void OnDisable() => Release();
 
     void Release()
     {

@@ -25,6 +25,6 @@ public sealed class Canvas : Component
         }
     }
 
-    protected internal override void OnAttached() => World.UI.Register(this);
-    protected internal override void OnDetached() => World.UI.Unregister(this);
+    protected override void OnAttached() => World.UI.Register(this);
+    protected override void OnDetached() => World.UI.Unregister(this);
 }
