@@ -11,6 +11,9 @@ public static class DescriptionKey
     // Title of every local notification.
     public const string Common_Title_Main = "Common_Title_Main";
 
+    // The title screen's start button.
+    public const string Title_Start_Button = "Button_Start";
+
     // Opening story, one line per beat.
     public const string Popup_Opening_Text1 = "Opening_1";
     public const string Popup_Opening_Text2 = "Opening_2";
