@@ -97,16 +97,9 @@ public sealed class AnimationLibrary
     AnimatorController ReadController(AuthoredJson json, JsonElement e, string name)
     {
         json.CheckObject(e, "$", "an animator controller", ControllerKeys);
-        if (!e.TryGetProperty("states", out var statesElement)) throw json.Error("$", "a controller needs \"states\"");
-        var states = new List<AnimatorState>();
-        var stateItems = json.ReadArray(statesElement, "$.states");
-        for (int i = 0; i < stateItems.Length; i++) states.Add(ReadState(json, stateItems[i], AuthoredJson.Index("$.states", i), name));
-        var transitions = new List<AnimatorTransition>();
-        if (e.TryGetProperty("transitions", out var transitionsElement))
-        {
-            var items = json.ReadArray(transitionsElement, "$.transitions");
-            for (int i = 0; i < items.Length; i++) transitions.Add(ReadTransition(json, items[i], AuthoredJson.Index("$.transitions", i)));
-        }
+        if (!e.TryGetProperty("states", out _)) throw json.Error("$", "a controller needs \"states\"");
+        var states = json.ReadList(e, "$", "states", (item, path) => ReadState(json, item, path, name));
+        var transitions = json.ReadList(e, "$", "transitions", (item, path) => ReadTransition(json, item, path));
         var defaultState = e.TryGetProperty("defaultState", out var d) ? json.ReadString(d, "$.defaultState") : null;
         try { return new AnimatorController(name, states, transitions, defaultState); }
         catch (ArgumentException ex) { throw json.Error("$", ex.Message, ex); }
@@ -139,13 +132,7 @@ public sealed class AnimationLibrary
     AnimationClip ReadClip(AuthoredJson json, JsonElement e, string path, string name)
     {
         json.CheckObject(e, path, "a clip", ClipKeys);
-        var tracks = new List<AnimationTrack>();
-        if (e.TryGetProperty("tracks", out var tracksElement))
-        {
-            var tracksPath = AuthoredJson.Child(path, "tracks");
-            var items = json.ReadArray(tracksElement, tracksPath);
-            for (int i = 0; i < items.Length; i++) tracks.Add(ReadTrack(json, items[i], AuthoredJson.Index(tracksPath, i)));
-        }
+        var tracks = json.ReadList(e, path, "tracks", (item, p) => ReadTrack(json, item, p));
         float? length = e.TryGetProperty("length", out var l) ? json.ReadFloat(l, AuthoredJson.Child(path, "length")) : null;
         var loop = e.TryGetProperty("loop", out var lp) && json.ReadBool(lp, AuthoredJson.Child(path, "loop"));
         try { return new AnimationClip(name, tracks, length, loop); }
@@ -160,15 +147,10 @@ public sealed class AnimationLibrary
         var propertyName = Required(json, e, path, "property");
         if (!PropertyNames.TryGetValue(propertyName, out var property))
             throw json.Error(propertyPath, $"unknown property '{propertyName}' (allowed: {string.Join(", ", PropertyNames.Keys)})");
-        if (!e.TryGetProperty("keys", out var keysElement)) throw json.Error(path, "a track needs \"keys\"");
-        var keysPath = AuthoredJson.Child(path, "keys");
-        var items = json.ReadArray(keysElement, keysPath);
-        var keys = new Keyframe[items.Length];
+        if (!e.TryGetProperty("keys", out _)) throw json.Error(path, "a track needs \"keys\"");
         int dimensions = 0;
-        for (int i = 0; i < items.Length; i++)
+        var keys = json.ReadList(e, path, "keys", (item, keyPath) =>
         {
-            var keyPath = AuthoredJson.Index(keysPath, i);
-            var item = items[i];
             json.CheckObject(item, keyPath, "a key", KeyKeys);
             if (!item.TryGetProperty("time", out var time)) throw json.Error(keyPath, "a key needs a \"time\"");
             if (!item.TryGetProperty("value", out var value)) throw json.Error(keyPath, "a key needs a \"value\"");
@@ -181,8 +163,8 @@ public sealed class AnimationLibrary
             }
             var (vector, sprite) = ReadKeyValue(json, property, value, valuePath);
             var ease = item.TryGetProperty("ease", out var easeElement) ? json.ReadEnum<Ease>(easeElement, AuthoredJson.Child(keyPath, "ease"), "ease") : Ease.Linear;
-            keys[i] = new Keyframe(json.ReadFloat(time, AuthoredJson.Child(keyPath, "time")), vector, ease, sprite);
-        }
+            return new Keyframe(json.ReadFloat(time, AuthoredJson.Child(keyPath, "time")), vector, ease, sprite);
+        });
         try { return new AnimationTrack(target, property, keys, hasZ: dimensions == 3); }
         catch (ArgumentException ex) { throw json.Error(path, ex.Message, ex); }
     }
@@ -196,11 +178,10 @@ public sealed class AnimationLibrary
             case AnimatedProperty.Rotation or AnimatedProperty.Alpha:
                 return (new Vector4(json.ReadFloat(e, path), 0, 0, 0), null);
             case AnimatedProperty.Color:
-                if (e.ValueKind == JsonValueKind.String && Color.TryParse(e.GetString()!, out var c)) return (new Vector4(c.R, c.G, c.B, c.A), null);
-                throw json.Error(path, $"expected a colour \"#rrggbb\" or \"#rrggbbaa\", found {AuthoredJson.Describe(e)}");
+                var c = json.ReadColor(e, path);
+                return (new Vector4(c.R, c.G, c.B, c.A), null);
             case AnimatedProperty.Sprite:
-                var spritePath = json.ReadString(e, path);
-                return (Vector4.Zero, sprites.TryGet(spritePath) ?? throw json.Error(path, $"sprite '{spritePath}' not found"));
+                return (Vector4.Zero, json.ReadAsset(e, path, "sprite", sprites.TryGet));
             default:
                 return (new Vector4(json.ReadBool(e, path) ? 1 : 0, 0, 0, 0), null);
         }

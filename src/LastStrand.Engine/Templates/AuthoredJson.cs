@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text.Json;
+using LastStrand.Engine.Rendering;
 
 namespace LastStrand.Engine.Templates;
 
@@ -83,6 +84,17 @@ internal sealed class AuthoredJson
         return items;
     }
 
+    /// <summary>The items of the optional array under <paramref name="key"/>, each read with its own path; none when the key is absent.</summary>
+    public T[] ReadList<T>(JsonElement parent, string path, string key, Func<JsonElement, string, T> read)
+    {
+        if (!parent.TryGetProperty(key, out var list)) return [];
+        var listPath = Child(path, key);
+        var items = ReadArray(list, listPath);
+        var results = new T[items.Length];
+        for (int i = 0; i < items.Length; i++) results[i] = read(items[i], Index(listPath, i));
+        return results;
+    }
+
     public string ReadString(JsonElement e, string path)
     {
         if (e.ValueKind != JsonValueKind.String) throw Error(path, $"expected a string, found {Describe(e)}");
@@ -140,6 +152,25 @@ internal sealed class AuthoredJson
     {
         if (e.ValueKind != JsonValueKind.Array || e.GetArrayLength() != 2) throw Error(path, $"expected [x, y], found {Describe(e)}");
         return new Vector2(ReadFloat(e[0], Index(path, 0)), ReadFloat(e[1], Index(path, 1)));
+    }
+
+    public Color ReadColor(JsonElement e, string path)
+    {
+        if (e.ValueKind == JsonValueKind.String && Color.TryParse(e.GetString()!, out var c)) return c;
+        throw Error(path, $"expected a colour \"#rrggbb\" or \"#rrggbbaa\", found {Describe(e)}");
+    }
+
+    /// <summary>An asset named by its path; one that is missing or cannot be loaded is an error at this value.</summary>
+    public T ReadAsset<T>(JsonElement e, string path, string kind, Func<string, T?> find) where T : class
+    {
+        var assetPath = ReadString(e, path);
+        T? asset;
+        try { asset = find(assetPath); }
+        catch (Exception ex) when (ex is not TemplateException)
+        {
+            throw Error(path, $"{kind} '{assetPath}' cannot be loaded: {ex.Message}", ex);
+        }
+        return asset ?? throw Error(path, $"{kind} '{assetPath}' not found");
     }
 
     public TEnum ReadEnum<TEnum>(JsonElement e, string path, string what) where TEnum : struct, Enum =>

@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace LastStrand.Engine.Templates;
 
 /// <summary>
@@ -7,7 +9,7 @@ namespace LastStrand.Engine.Templates;
 internal sealed class TemplateFolder
 {
     readonly Dictionary<string, string> files = new(StringComparer.Ordinal);
-    readonly Dictionary<string, TemplateModel> models = new(StringComparer.Ordinal);
+    readonly ConcurrentDictionary<string, TemplateModel> models = new(StringComparer.Ordinal);
     readonly TemplateContext context;
     readonly TemplateLibrary? owner;
     int parseCount;
@@ -34,14 +36,13 @@ internal sealed class TemplateFolder
 
     public bool Contains(string name) => files.ContainsKey(name);
 
-    public bool IsCached(string name)
-    {
-        lock (context.ParseGate) return models.ContainsKey(name);
-    }
+    public bool IsCached(string name) => models.ContainsKey(name);
 
     public TemplateModel Get(string name)
     {
         if (!files.TryGetValue(name, out var file)) throw new KeyNotFoundException($"No template '{name}' in {Path}");
+        // A parsed template never waits on the lock, so the frame is not held up by a scene parsing on a worker.
+        if (models.TryGetValue(name, out var parsed)) return parsed;
         lock (context.ParseGate)
         {
             if (models.TryGetValue(name, out var model)) return model;
@@ -52,7 +53,7 @@ internal sealed class TemplateFolder
                 parseCount++;
             }
             finally { context.EndParse(this, name); }
-            models.Add(name, model);
+            models[name] = model;
             return model;
         }
     }

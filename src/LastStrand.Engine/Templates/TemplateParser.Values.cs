@@ -26,19 +26,13 @@ internal sealed partial class TemplateParser
         if (t.IsEnum) return new ConstantPlan(json.ReadEnum(e, path, t, t.Name));
         if (t == typeof(Vector2)) return new ConstantPlan(json.ReadVector2(e, path));
         if (t == typeof(Vector3)) return new ConstantPlan(json.ReadVector3(e, path, 0f));
-        if (t == typeof(Color)) return new ConstantPlan(ReadColor(e, path));
+        if (t == typeof(Color)) return new ConstantPlan(json.ReadColor(e, path));
         if (t == typeof(object)) return new ConstantPlan(ReadScalar(e, path));
         if (InstanceScope.IsReferenceType(t)) return ReadReference(e, t, path);
-        if (context.TryGetAssetKind(t, out var kind)) return new ConstantPlan(ReadAsset(e, kind, path));
+        if (context.TryGetAssetKind(t, out var kind)) return new ConstantPlan(json.ReadAsset(e, path, kind.Name, kind.Find));
         if (ListElementType(t) is { } element) return ReadList(e, t, element, path);
         if (IsRecord(t)) return ReadRecord(e, t, path);
         throw json.Error(path, $"fields of type {t.Name} cannot be set from a template");
-    }
-
-    Color ReadColor(JsonElement e, string path)
-    {
-        if (e.ValueKind == JsonValueKind.String && Color.TryParse(e.GetString()!, out var c)) return c;
-        throw json.Error(path, $"expected a colour \"#rrggbb\" or \"#rrggbbaa\", found {AuthoredJson.Describe(e)}");
     }
 
     object ReadScalar(JsonElement e, string path) => e.ValueKind switch
@@ -59,18 +53,6 @@ internal sealed partial class TemplateParser
         var plan = new ReferencePlan(text[1..], type);
         references.Add((plan, path));
         return plan;
-    }
-
-    object ReadAsset(JsonElement e, AssetKind kind, string path)
-    {
-        var assetPath = json.ReadString(e, path);
-        object? asset;
-        try { asset = kind.Find(assetPath); }
-        catch (Exception ex) when (ex is not TemplateException)
-        {
-            throw json.Error(path, $"{kind.Name} '{assetPath}' cannot be loaded: {ex.Message}", ex);
-        }
-        return asset ?? throw json.Error(path, $"{kind.Name} '{assetPath}' not found");
     }
 
     static Type? ListElementType(Type t)

@@ -67,7 +67,7 @@ internal sealed partial class TemplateParser
         var node = ReadCommon(e, path) with
         {
             Layer = OptionalString(e, path, "layer"),
-            Components = ParseComponents(e, path),
+            Components = json.ReadList(e, path, "components", ParseComponent),
             Children = ParseChildren(e, path),
         };
         AddId(node);
@@ -115,25 +115,7 @@ internal sealed partial class TemplateParser
             throw json.Error(AuthoredJson.Child(node.Path, "id"), $"duplicate id '{node.Id}' (also at {ids[node.Id].Path})");
     }
 
-    NodeModel[] ParseChildren(JsonElement e, string path)
-    {
-        if (!e.TryGetProperty("children", out var list)) return [];
-        var listPath = AuthoredJson.Child(path, "children");
-        var items = json.ReadArray(list, listPath);
-        var children = new NodeModel[items.Length];
-        for (int i = 0; i < items.Length; i++) children[i] = ParseNode(items[i], AuthoredJson.Index(listPath, i));
-        return children;
-    }
-
-    ComponentModel[] ParseComponents(JsonElement e, string path)
-    {
-        if (!e.TryGetProperty("components", out var list)) return [];
-        var listPath = AuthoredJson.Child(path, "components");
-        var items = json.ReadArray(list, listPath);
-        var components = new ComponentModel[items.Length];
-        for (int i = 0; i < items.Length; i++) components[i] = ParseComponent(items[i], AuthoredJson.Index(listPath, i));
-        return components;
-    }
+    NodeModel[] ParseChildren(JsonElement e, string path) => json.ReadList(e, path, "children", ParseNode);
 
     ComponentModel ParseComponent(JsonElement e, string path)
     {

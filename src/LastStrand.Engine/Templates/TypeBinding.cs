@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Reflection;
+using LastStrand.Engine.Scene;
 
 namespace LastStrand.Engine.Templates;
 
@@ -26,6 +27,9 @@ internal sealed class TypeBinding
                 if (p.SetMethod is { IsPublic: true } && p.GetIndexParameters().Length == 0)
                     members.TryAdd(p.Name, new BoundMember(p.Name, p.PropertyType, p.SetValue));
         }
+        // Data says "enabled" for every component; on a behaviour that is its Enabled switch.
+        if (typeof(Behaviour).IsAssignableFrom(type) && members.TryGetValue(nameof(Behaviour.Enabled), out var enabled))
+            members.TryAdd("enabled", enabled);
         MemberNames = string.Join(", ", members.Keys.Order(StringComparer.Ordinal));
     }
 

@@ -211,7 +211,7 @@ public sealed class AnimatorTests : IDisposable
     }
 
     [Fact]
-    public void AMissingTargetIsReportedAndTheOtherTracksStillPlay()
+    public void AMissingTargetIsReportedTheOtherTracksStillPlayAndRebindFindsItLater()
     {
         world.DestroyImmediate(bulb);
         animator.SetTrigger("glow");
@@ -220,6 +220,12 @@ public sealed class AnimatorTests : IDisposable
 
         Assert.Equal(new Vector3(1, 2, 0), lamp.Transform.LocalPosition);
         Assert.Contains(content.Log.Messages, m => m.Contains("animates 'Bulb', which is not there", StringComparison.Ordinal));
+
+        var newBulb = world.CreateObject("Bulb", lamp);
+        animator.Rebind();
+        Advance(0.25f);
+
+        Assert.Equal(new Vector3(2.5f, 1.75f, 4f), newBulb.Transform.LocalScale);
     }
 
     [Fact]

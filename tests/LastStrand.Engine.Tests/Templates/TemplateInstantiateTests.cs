@@ -116,6 +116,19 @@ public sealed class TemplateInstantiateTests : IDisposable
     }
 
     [Fact]
+    public void ABehaviourSwitchedOffInDataAwakesButIsNotEnabled()
+    {
+        content.Template("Switch", """{ "components": [ { "type": "HookRecorder", "enabled": false } ] }""");
+        var world = content.NewWorld();
+
+        var recorder = content.Library().Instantiate("Switch", world).GetComponent<HookRecorder>()!;
+        world.RunFrame(0.016f);
+
+        Assert.False(recorder.Enabled);
+        Assert.Equal(new[] { "Awake Switch(Clone) peer=none" }, content.Log.Messages);
+    }
+
+    [Fact]
     public void ANestedTemplateKeepsItsOwnIdsAndTakesTheInstanceOverrides()
     {
         content.Sprite("items/key");
