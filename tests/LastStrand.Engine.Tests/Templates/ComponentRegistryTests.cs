@@ -29,6 +29,7 @@ public sealed class ComponentRegistryTests
         registry.RegisterAssembly(typeof(Probe).Assembly);
 
         Assert.True(registry.TryGet("Probe", out _));
+        Assert.Contains("Probe", registry.Names);
         Assert.False(registry.TryGet("Unmarked", out _));
         Assert.False(registry.TryGet("Transform", out _));
     }
