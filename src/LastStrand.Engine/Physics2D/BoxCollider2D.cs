@@ -1,10 +1,12 @@
 using System.Numerics;
 using LastStrand.Engine.Rendering;
 using LastStrand.Engine.Scene;
+using LastStrand.Engine.Templates;
 
 namespace LastStrand.Engine.Physics2D;
 
 /// <summary>A box in the object's local space (scaled and turned with it), solid or a trigger area.</summary>
+[TemplateComponent]
 public sealed class BoxCollider2D : Component
 {
     public Vector2 size = Vector2.One;

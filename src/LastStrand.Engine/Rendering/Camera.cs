@@ -1,5 +1,6 @@
 using System.Numerics;
 using LastStrand.Engine.Scene;
+using LastStrand.Engine.Templates;
 
 namespace LastStrand.Engine.Rendering;
 
@@ -7,6 +8,7 @@ namespace LastStrand.Engine.Rendering;
 /// The orthographic world camera: <see cref="OrthographicSize"/> is half the view height in units
 /// (10: twenty units tall, 11.25 wide in 9:16). Its object's position is the view's centre.
 /// </summary>
+[TemplateComponent]
 public sealed class Camera : Component
 {
     public float orthographicSize = 10f;

@@ -1,9 +1,11 @@
 using System.Numerics;
 using LastStrand.Engine.Scene;
+using LastStrand.Engine.Templates;
 
 namespace LastStrand.Engine.Rendering;
 
 /// <summary>Draws a sprite at its object's transform; higher <see cref="sortingOrder"/> draws on top.</summary>
+[TemplateComponent]
 public sealed class SpriteRenderer : Component, IColored
 {
     public Sprite? sprite;

@@ -1,0 +1,40 @@
+using LastStrand.Engine.Scene;
+
+namespace LastStrand.Engine.Templates;
+
+/// <summary>
+/// One template database: a folder of *.json files (top level only), each template named by its
+/// file name without extension ("Level 3.json" is "Level 3"); a root "name", when given, must
+/// match. Templates are parsed once, on first use or <see cref="Preload"/>, from any thread.
+/// </summary>
+public sealed class TemplateLibrary
+{
+    readonly TemplateFolder folder;
+
+    public TemplateLibrary(string folder, TemplateContext context)
+    {
+        this.folder = new TemplateFolder(folder, context, this, scenes: false);
+        context.AddLibrary(this);
+    }
+
+    public string Folder => folder.Path;
+    public IReadOnlyList<string> Names => folder.Names;
+
+    internal int ParseCount => folder.ParseCount;
+
+    public bool Contains(string name) => folder.Contains(name);
+
+    /// <summary>Parses the template now (on a loading screen, say) instead of at its first instantiation.</summary>
+    public void Preload(string name) => folder.Get(name);
+
+    /// <summary>
+    /// Builds a fresh copy of the template, named template name + "(Clone)", as a scene root or the
+    /// last child of <paramref name="parent"/>. Its hooks run when the whole copy is built and bound.
+    /// </summary>
+    public SceneObject Instantiate(string name, World world, SceneObject? parent = null) =>
+        TemplateBuilder.Instantiate(folder.Get(name), world, parent);
+
+    internal TemplateModel GetModel(string name) => folder.Get(name);
+
+    internal bool IsParsing(string name) => folder.IsParsing(name);
+}
