@@ -180,6 +180,6 @@ public sealed class Animator : Component
 
     readonly record struct Target(SceneObject? Object, IColored? Colored, SpriteRenderer? Renderer);
 
-    protected internal override void OnAttached() => World.Animators.Register(this);
-    protected internal override void OnDetached() => World.Animators.Unregister(this);
+    protected override void OnAttached() => World.Animators.Register(this);
+    protected override void OnDetached() => World.Animators.Unregister(this);
 }

@@ -1,3 +1,4 @@
+using LastStrand.Engine.Templates;
 using System.Numerics;
 using LastStrand.Engine.Input;
 using LastStrand.Engine.Rendering;
@@ -10,6 +11,7 @@ namespace LastStrand.Engine.UI;
 /// object at 0.95 of its scale, both put back on release (or when the button stops running).
 /// A click runs <see cref="onClick"/>; a button that is not <see cref="interactable"/> does nothing.
 /// </summary>
+[TemplateComponent]
 public sealed class Button : Behaviour, IPointerDown, IPointerUp, IPointerClick
 {
     const float PressedScale = 0.95f;

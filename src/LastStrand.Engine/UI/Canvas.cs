@@ -1,3 +1,4 @@
+using LastStrand.Engine.Templates;
 using LastStrand.Engine.Scene;
 
 namespace LastStrand.Engine.UI;
@@ -7,6 +8,7 @@ namespace LastStrand.Engine.UI;
 /// <see cref="sortingOrder"/> (higher on top; equal orders keep the order they were added in), and
 /// within a canvas in hierarchy order. A canvas below another canvas is drawn in its own slot.
 /// </summary>
+[TemplateComponent]
 public sealed class Canvas : Component
 {
     public int sortingOrder;

@@ -1,3 +1,4 @@
+using LastStrand.Engine.Templates;
 using System.Numerics;
 using LastStrand.Engine.Rendering;
 using LastStrand.Engine.Scene;
@@ -9,6 +10,7 @@ namespace LastStrand.Engine.UI;
 /// by width and by height, and <see cref="matchWidthOrHeight"/> blends the two ratios on a log scale
 /// (0: width only, 1: height only, 0.5: their geometric mean).
 /// </summary>
+[TemplateComponent]
 public sealed class CanvasScaler : Component
 {
     public Vector2 referenceResolution = new(1080f, 1920f);

@@ -1,3 +1,4 @@
+using LastStrand.Engine.Templates;
 using System.Numerics;
 using LastStrand.Engine.Rendering;
 
@@ -17,10 +18,12 @@ public enum FillMethod { Horizontal = 0, Vertical = 1, Radial360 = 2 }
 /// <see cref="preserveAspect"/> fits a simple or filled sprite inside the rectangle at the sprite's
 /// proportions, placed by the pivot.
 /// </summary>
+[TemplateComponent]
 public sealed class Image : Graphic
 {
     public Sprite? sprite;
-    public ImageType type;
+    // Not "type": templates use that key for the component class.
+    public ImageType imageType;
     public float fillAmount = 1f;
     public FillMethod fillMethod = FillMethod.Radial360;
     public int fillOrigin;
@@ -30,10 +33,10 @@ public sealed class Image : Graphic
 
     internal override void AddTo(DrawList list, RectTransform rt)
     {
-        float fill = type == ImageType.Filled ? Math.Clamp(fillAmount, 0f, 1f) : 1f;
+        float fill = imageType == ImageType.Filled ? Math.Clamp(fillAmount, 0f, 1f) : 1f;
         if (color.A <= 0f || fill <= 0f) return;
         var local = rt.Rect;
-        if (preserveAspect && sprite != null && type != ImageType.Sliced) local = FitAspect(local, sprite.SvgSize, rt.pivot);
+        if (preserveAspect && sprite != null && imageType != ImageType.Sliced) local = FitAspect(local, sprite.SvgSize, rt.pivot);
 
         ref var c = ref list.Add();
         Place(ref c, rt, local);
@@ -44,7 +47,7 @@ public sealed class Image : Graphic
         c.FillMethod = (int)fillMethod;
         c.FillOrigin = fillOrigin;
         c.FillClockwise = fillClockwise;
-        if (type == ImageType.Sliced && sprite != null && border != Vector4.Zero)
+        if (imageType == ImageType.Sliced && sprite != null && border != Vector4.Zero)
         {
             c.Border = border;
             c.BorderScale = SliceScale(rt, c.Size);

@@ -1,3 +1,4 @@
+using LastStrand.Engine.Templates;
 using System.Numerics;
 using LastStrand.Engine.Rendering;
 using LastStrand.Engine.Scene;
@@ -18,6 +19,7 @@ namespace LastStrand.Engine.UI;
 /// the computed values are kept with the inputs they came from and recomputed when any input,
 /// the parent's result or the view differs. Each check runs at most once per UI pass.
 /// </remarks>
+[TemplateComponent]
 public sealed class RectTransform : Component, IAnchoredTarget
 {
     public Vector2 anchorMin = new(0.5f, 0.5f);

@@ -1,3 +1,4 @@
+using LastStrand.Engine.Templates;
 using System.Numerics;
 using LastStrand.Engine.Rendering;
 
@@ -10,6 +11,7 @@ namespace LastStrand.Engine.UI;
 /// its style, the canvas scale or the object's scale changes; moving the text only moves its box.
 /// The layout's box is the unturned box in screen pixels; the draw command's rotation turns it about its centre.
 /// </summary>
+[TemplateComponent]
 public sealed class Text : Graphic
 {
     public string text = "";

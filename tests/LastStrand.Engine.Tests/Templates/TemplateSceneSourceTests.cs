@@ -143,5 +143,5 @@ public sealed class LoadOnUpdate : Behaviour
     public string scene = "";
     public SceneLoadOperation? operation;
 
-    protected internal override void Update(float dt) => operation ??= World.Scenes.LoadAsync(scene);
+    protected override void Update(float dt) => operation ??= World.Scenes.LoadAsync(scene);
 }

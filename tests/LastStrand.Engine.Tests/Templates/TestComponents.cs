@@ -65,10 +65,10 @@ public sealed class HookRecorder : Behaviour
 
     string Peer => peer == null ? "none" : $"{peer.Name}:{peer.value}";
 
-    protected internal override void Awake() => World.Log.Info($"Awake {Name} peer={Peer}");
-    protected internal override void OnEnable() => World.Log.Info($"OnEnable {Name}");
-    protected internal override void Start() => World.Log.Info($"Start {Name}");
-    protected internal override void Update(float dt) => World.Log.Info($"Update {Name}");
+    protected override void Awake() => World.Log.Info($"Awake {Name} peer={Peer}");
+    protected override void OnEnable() => World.Log.Info($"OnEnable {Name}");
+    protected override void Start() => World.Log.Info($"Start {Name}");
+    protected override void Update(float dt) => World.Log.Info($"Update {Name}");
 }
 
 /// <summary>Not marked: registering the test assembly must leave it out.</summary>

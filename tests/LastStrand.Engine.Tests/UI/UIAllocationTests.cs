@@ -14,10 +14,10 @@ public class UIAllocationTests
         var hud = main.SceneObject.AddStretch("HUD");
         var panel = hud.SceneObject.AddRect("Panel", new Vector2(800, 400)).With<Image>();
         panel.sprite = new Sprite("ui/panel", "ui/panel.svg", new Vector2(200, 200), "h");
-        panel.type = ImageType.Sliced;
+        panel.imageType = ImageType.Sliced;
         panel.border = new Vector4(40, 40, 40, 40);
         var cooldown = hud.SceneObject.AddRect("Cooldown", new Vector2(120, 120), new Vector2(300, 600)).With<Image>();
-        cooldown.type = ImageType.Filled;
+        cooldown.imageType = ImageType.Filled;
         var count = hud.SceneObject.AddRect("Hair Count", new Vector2(300, 80), new Vector2(-300, 800)).With<Text>();
         count.text = "머리카락 12";
         var body = panel.RectTransform.SceneObject.AddStretch("Body").With<Text>();

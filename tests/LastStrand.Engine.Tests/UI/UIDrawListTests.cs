@@ -21,7 +21,7 @@ public class UIDrawListTests
         var main = world.AddCanvas("Main UI", sortingOrder: 0, reference: new Vector2(1080, 1920));
         var panel = main.SceneObject.AddRect("Panel", new Vector2(800, 600)).With<Image>();
         panel.sprite = MakeSprite("ui/panel", 200, 200);
-        panel.type = ImageType.Sliced;
+        panel.imageType = ImageType.Sliced;
         panel.border = new Vector4(40, 40, 40, 40);
         var title = panel.RectTransform.SceneObject.AddStretch("Title").With<Text>();
         title.text = "Settings";
@@ -31,12 +31,12 @@ public class UIDrawListTests
         off.enabled = false;
         var cooldown = main.SceneObject.AddRect("Cooldown", new Vector2(100, 100)).With<Image>();
         cooldown.sprite = MakeSprite("gacha/cooltime", 100, 100);
-        cooldown.type = ImageType.Filled;
+        cooldown.imageType = ImageType.Filled;
         cooldown.fillMethod = FillMethod.Radial360;
         cooldown.fillOrigin = 2;
         cooldown.fillAmount = 0.25f;
         var empty = main.SceneObject.AddRect("Empty", new Vector2(100, 100)).With<Image>();
-        empty.type = ImageType.Filled;
+        empty.imageType = ImageType.Filled;
         empty.fillAmount = 0f;
 
         world.RunFrame(TestWorld.Dt);
@@ -76,7 +76,7 @@ public class UIDrawListTests
         var canvas = world.AddCanvas("Canvas");
         var pill = canvas.SceneObject.AddRect("Pill", new Vector2(200, 40)).With<Image>();
         pill.sprite = MakeSprite("ui/pill", 120, 120);
-        pill.type = ImageType.Sliced;
+        pill.imageType = ImageType.Sliced;
         pill.border = new Vector4(30, 30, 30, 30);
 
         world.RunFrame(TestWorld.Dt);
