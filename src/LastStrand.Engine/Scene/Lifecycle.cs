@@ -19,12 +19,13 @@ public sealed class Lifecycle
     /// <summary>Suspends hooks until the matching <see cref="EndBuild"/>.</summary>
     public void BeginBuild() => buildDepth++;
 
-    /// <summary>Ends a build and runs the deferred hooks over <paramref name="root"/> in hierarchy order.</summary>
-    public void EndBuild(SceneObject root)
+    /// <summary>Ends a build and runs the deferred hooks over <paramref name="roots"/>, each in hierarchy order.</summary>
+    public void EndBuild(params ReadOnlySpan<SceneObject> roots)
     {
         if (buildDepth == 0) throw new InvalidOperationException("EndBuild without BeginBuild");
         buildDepth--;
-        if (buildDepth == 0) RefreshTree(root);
+        if (buildDepth > 0) return;
+        for (int i = 0; i < roots.Length; i++) RefreshTree(roots[i]);
     }
 
     internal void RefreshTree(SceneObject obj)

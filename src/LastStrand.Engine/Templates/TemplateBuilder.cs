@@ -52,17 +52,10 @@ internal sealed class TemplateBuilder
         {
             // Nothing half-built stays behind, and no hook of it has run.
             for (int i = 0; i < roots.Length; i++) world.DestroyImmediate(roots[i]);
-            EndBuild(world, roots);
+            world.Lifecycle.EndBuild(roots);
             throw;
         }
-        EndBuild(world, roots);
-    }
-
-    // Scenes are built by the loader outside any other build, so every root gets its hooks here.
-    static void EndBuild(World world, SceneObject[] roots)
-    {
-        world.Lifecycle.EndBuild(roots[0]);
-        for (int i = 1; i < roots.Length; i++) world.Lifecycle.RefreshTree(roots[i]);
+        world.Lifecycle.EndBuild(roots);
     }
 
     static string ObjectName(NodeModel node) => node.Name ?? node.Template?.Name ?? "Object";
