@@ -2,14 +2,106 @@ using LastStrand.Engine.Platform;
 
 namespace LastStrand.Engine.Audio;
 
-/// <summary>Audio items by name and category over a backend.</summary>
+/// <summary>
+/// Audio items by name and category over a backend. Each item has at most one voice: playing an
+/// item that plays starts it again. A voice's volume is the item's volume times its category's, so
+/// a category at 0 mutes its items while they go on "playing".
+/// </summary>
 public sealed class AudioSystem
 {
+    sealed class ItemState
+    {
+        public required AudioItem Item;
+        public int Voice;
+    }
+
+    readonly Dictionary<string, ItemState> items = new(StringComparer.Ordinal);
+    readonly Dictionary<string, float> categoryVolumes = new(StringComparer.Ordinal);
+    readonly HashSet<string> warned = new(StringComparer.Ordinal);
+    readonly EngineLog log;
+
     public AudioSystem(IAudioBackend backend, EngineLog log)
     {
         Backend = backend;
-        _ = log;
+        this.log = log;
     }
 
     public IAudioBackend Backend { get; }
+
+    /// <summary>Where items find their clips (the sound bank); set by the host before anything plays.</summary>
+    public IAudioClipSource? Clips { get; set; }
+
+    /// <summary>Adds an item, or replaces the one of the same name (which is stopped).</summary>
+    public void Register(AudioItem item)
+    {
+        ArgumentNullException.ThrowIfNull(item);
+        if (string.IsNullOrEmpty(item.name)) throw new ArgumentException("An audio item needs a name", nameof(item));
+        if (items.TryGetValue(item.name, out var old)) StopVoice(old);
+        items[item.name] = new ItemState { Item = item };
+    }
+
+    public bool IsRegistered(string name) => items.ContainsKey(name);
+
+    /// <summary>Starts the item from the beginning. An unknown name or a missing clip is logged once and ignored.</summary>
+    public void Play(string name)
+    {
+        if (!items.TryGetValue(name, out var state))
+        {
+            WarnOnce(name, $"Audio item \"{name}\" is not registered; nothing is played");
+            return;
+        }
+        var clip = Clips?.GetClip(state.Item.ClipName);
+        if (clip == null)
+        {
+            WarnOnce(name, $"Audio item \"{name}\" has no clip \"{state.Item.ClipName}\"; nothing is played");
+            return;
+        }
+        StopVoice(state);
+        state.Voice = Backend.Play(clip, VolumeOf(state.Item), state.Item.loop);
+    }
+
+    public void Stop(string name)
+    {
+        if (items.TryGetValue(name, out var state)) StopVoice(state);
+    }
+
+    public void StopAll()
+    {
+        foreach (var state in items.Values) StopVoice(state);
+    }
+
+    public bool IsPlaying(string name) =>
+        items.TryGetValue(name, out var state) && state.Voice != 0 && Backend.IsPlaying(state.Voice);
+
+    /// <summary>The backend voice of the item's current play, 0 when it has none.</summary>
+    public int VoiceOf(string name) => items.TryGetValue(name, out var state) ? state.Voice : 0;
+
+    /// <summary>Sets a category's volume (clamped to 0..1) and applies it to its playing items.</summary>
+    public void SetCategoryVolume(string category, float volume)
+    {
+        categoryVolumes[category] = Math.Clamp(float.IsNaN(volume) ? 0f : volume, 0f, 1f);
+        foreach (var state in items.Values)
+            if (state.Voice != 0 && state.Item.category == category)
+                Backend.SetVolume(state.Voice, VolumeOf(state.Item));
+    }
+
+    /// <summary>1 for a category that was never set.</summary>
+    public float GetCategoryVolume(string category) => categoryVolumes.TryGetValue(category, out var v) ? v : 1f;
+
+    /// <summary>Once per frame: lets the backend refill streams and end finished voices.</summary>
+    public void Advance(float dt) => Backend.Update(dt);
+
+    float VolumeOf(AudioItem item) => Math.Clamp(item.volume, 0f, 1f) * GetCategoryVolume(item.category);
+
+    void StopVoice(ItemState state)
+    {
+        if (state.Voice == 0) return;
+        Backend.Stop(state.Voice);
+        state.Voice = 0;
+    }
+
+    void WarnOnce(string name, string message)
+    {
+        if (warned.Add(name)) log.Warning(message);
+    }
 }

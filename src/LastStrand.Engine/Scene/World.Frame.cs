@@ -33,6 +33,7 @@ public sealed partial class World
         Routines.ResumeFrameWaits();
         Tweens.Advance(Time.DeltaTime);
         Animators.Advance(Time.DeltaTime);
+        Audio.Advance(Time.DeltaTime);
         Rendering.Draw();
         Routines.ResumeEndOfFrameWaits();
         RunPendingDestroys();

@@ -1,0 +1,163 @@
+using System.Text;
+using System.Text.Json;
+
+namespace LastStrand.Engine.Platform;
+
+public enum ReadSource
+{
+    /// <summary>Neither the file nor its backup held usable data: the caller uses its defaults.</summary>
+    Missing,
+    File,
+    Backup,
+}
+
+public readonly record struct ReadResult<T>(T? Value, ReadSource Source) where T : class;
+
+/// <summary>
+/// The one way the game writes and reads its JSON files. A write goes to a temporary file in the
+/// same folder, is flushed to the disk and then renamed over the old file, which is kept as
+/// <c>.bak</c>; a failed write leaves both untouched. A read that finds the file empty or
+/// unparsable keeps it aside as <c>.corrupt</c> and falls back to the <c>.bak</c>.
+/// </summary>
+public static class AtomicFile
+{
+    const int RenameAttempts = 5;
+    static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
+
+    public static string TempPath(string path) => path + ".tmp";
+    public static string BackupPath(string path) => path + ".bak";
+    public static string CorruptPath(string path) => path + ".corrupt";
+
+    /// <summary>Writes <paramref name="text"/> to <paramref name="path"/>; false (with a warning) when it could not.</summary>
+    public static bool TryWrite(string path, string text, EngineLog log)
+    {
+        var tmp = TempPath(path);
+        try
+        {
+            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (folder != null) Directory.CreateDirectory(folder);
+            using (var stream = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                var bytes = Utf8.GetBytes(text);
+                stream.Write(bytes, 0, bytes.Length);
+                // Rename does not flush: without this a power cut can leave a zero-length file.
+                stream.Flush(flushToDisk: true);
+            }
+            Rename(tmp, path);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            DeleteQuietly(tmp);
+            log.Warning($"{path} was not saved, the previous file is kept: {e.Message}");
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// Reads <paramref name="path"/>, or its backup when the file is unusable. <paramref name="parse"/>
+    /// returns null, or throws a <see cref="JsonException"/>, <see cref="FormatException"/>,
+    /// <see cref="InvalidDataException"/> or <see cref="InvalidOperationException"/>, for text it cannot use.
+    /// </summary>
+    public static ReadResult<T> TryRead<T>(string path, EngineLog log, Func<string, T?> parse) where T : class
+    {
+        bool corrupt = false;
+        if (File.Exists(path))
+        {
+            var value = TryParse(path, parse, out var problem);
+            if (value != null) return new(value, ReadSource.File);
+            KeepAside(path, problem, log);
+            corrupt = true;
+        }
+        var bak = BackupPath(path);
+        if (File.Exists(bak))
+        {
+            var value = TryParse(bak, parse, out var problem);
+            if (value != null)
+            {
+                log.Warning($"{path}: using the backup {bak}");
+                return new(value, ReadSource.Backup);
+            }
+            log.Warning($"{path}: the backup {bak} is unusable too ({problem}); defaults are used");
+        }
+        else if (corrupt)
+        {
+            log.Warning($"{path}: no backup to fall back on; defaults are used");
+        }
+        return new(null, ReadSource.Missing);
+    }
+
+    static T? TryParse<T>(string file, Func<string, T?> parse, out string problem) where T : class
+    {
+        string text;
+        try { text = File.ReadAllText(file); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = $"unreadable: {e.Message}";
+            return null;
+        }
+        if (string.IsNullOrWhiteSpace(text))
+        {
+            problem = "empty";
+            return null;
+        }
+        try
+        {
+            var value = parse(text);
+            problem = value == null ? "unparsable" : "";
+            return value;
+        }
+        catch (Exception e) when (e is JsonException or FormatException or InvalidDataException or InvalidOperationException)
+        {
+            problem = $"unparsable: {e.Message}";
+            return null;
+        }
+    }
+
+    static void KeepAside(string path, string problem, EngineLog log)
+    {
+        var corrupt = CorruptPath(path);
+        try
+        {
+            File.Move(path, corrupt, overwrite: true);
+            log.Warning($"{path} is corrupt ({problem}); kept aside as {corrupt}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"{path} is corrupt ({problem}) and could not be kept aside: {e.Message}");
+        }
+    }
+
+    static void Rename(string tmp, string path)
+    {
+        for (int attempt = 1; ; attempt++)
+        {
+            try
+            {
+                if (File.Exists(path)) File.Replace(tmp, path, BackupPath(path));
+                else File.Move(tmp, path);
+                return;
+            }
+            // On Windows a virus scanner or indexer may hold the file for a moment.
+            catch (IOException e) when (attempt < RenameAttempts && IsSharingViolation(e))
+            {
+                Thread.Sleep(20 * attempt);
+            }
+        }
+    }
+
+    static bool IsSharingViolation(IOException e)
+    {
+        int code = e.HResult & 0xFFFF;
+        return code is 32 or 33; // ERROR_SHARING_VIOLATION, ERROR_LOCK_VIOLATION
+    }
+
+    static void DeleteQuietly(string file)
+    {
+        try
+        {
+            if (File.Exists(file)) File.Delete(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+    }
+}
