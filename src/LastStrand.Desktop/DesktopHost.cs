@@ -133,7 +133,7 @@ public static class DesktopHost
     static void LogFirstFrame(World world, RaylibRenderer renderer, Task<TimeSpan> warmUp)
     {
         var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
-        var sprites = renderer.Sprites;
+        var sprites = renderer.Sprites.Source;
         var skia = warmUp.IsCompletedSuccessfully ? $"{warmUp.Result.TotalMilliseconds:0} ms" : "still running";
         world.Log.Info($"first frame drawn {sinceStart.TotalMilliseconds:0} ms after start; Skia warm-up {skia}; " +
                        $"sprites rasterised {sprites.Rasterised} ({sprites.RasterTime.TotalMilliseconds:0} ms), read from cache {sprites.LoadedFromDisk}");

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using LastStrand.Engine.Platform;
 using LastStrand.Engine.Rendering;
 using Raylib_cs;
@@ -25,26 +24,22 @@ public sealed class SpriteTextureCache : IDisposable
 
     readonly Dictionary<Sprite, List<Level>> entries = new();
     readonly List<Level> pending = new();
-    readonly string? cacheDir;
     readonly EngineLog log;
     long frame;
-    long rasterTicks;
-    int rasterised;
-    int fromDisk;
 
     public SpriteTextureCache(string? cacheDir, EngineLog log)
     {
-        this.cacheDir = string.IsNullOrEmpty(cacheDir) ? null : cacheDir;
+        Source = new SpritePixelSource(cacheDir, log);
         this.log = log;
     }
+
+    /// <summary>Where pixels come from: the cache folder or Skia.</summary>
+    public SpritePixelSource Source { get; }
 
     /// <summary>Frames a bucket may go undrawn before its texture is unloaded.</summary>
     public int EvictAfterFrames { get; set; } = 600;
 
     public int PendingCount => pending.Count;
-    public int Rasterised => Volatile.Read(ref rasterised);
-    public int LoadedFromDisk => Volatile.Read(ref fromDisk);
-    public TimeSpan RasterTime => TimeSpan.FromTicks(Interlocked.Read(ref rasterTicks));
 
     /// <summary>
     /// The texture to draw <paramref name="sprite"/> with at <paramref name="scale"/> pixels per SVG unit:
@@ -94,31 +89,8 @@ public sealed class SpriteTextureCache : IDisposable
     void Start(Sprite sprite, Level level)
     {
         int w = level.Width, h = level.Height;
-        level.Pending = Task.Run(() => Produce(sprite, w, h));
+        level.Pending = Task.Run(() => Source.Get(sprite, w, h));
         pending.Add(level);
-    }
-
-    byte[] Produce(Sprite sprite, int width, int height)
-    {
-        var path = cacheDir == null ? null : RasterCacheFile.PathOf(cacheDir, sprite.ContentHash, width, height);
-        if (path != null && RasterCacheFile.TryRead(path, width, height) is { } cached)
-        {
-            Interlocked.Increment(ref fromDisk);
-            return cached;
-        }
-        var clock = Stopwatch.StartNew();
-        var pixels = SvgRasterizer.Rasterize(File.ReadAllBytes(sprite.FilePath), sprite.SvgSize, width, height, sprite.FilePath);
-        Interlocked.Add(ref rasterTicks, clock.Elapsed.Ticks);
-        Interlocked.Increment(ref rasterised);
-        if (path != null)
-        {
-            try { RasterCacheFile.Write(path, width, height, pixels); }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                log.Warning($"sprite cache {path} cannot be written: {e.Message}");
-            }
-        }
-        return pixels;
     }
 
     /// <summary>Main thread, before drawing: uploads what the workers have finished.</summary>

@@ -25,9 +25,17 @@ public static class SvgRasterizer
     public static byte[] Rasterize(byte[] svg, Vector2 svgSize, int width, int height, string nameForErrors)
     {
         using var document = new SKSvg();
-        using (var stream = new MemoryStream(svg, writable: false))
-            if (document.Load(stream) == null) throw new InvalidDataException($"{nameForErrors}: not a drawable SVG");
-        var picture = document.Picture ?? throw new InvalidDataException($"{nameForErrors}: not a drawable SVG");
+        SKPicture? picture;
+        try
+        {
+            using var stream = new MemoryStream(svg, writable: false);
+            picture = document.Load(stream);
+        }
+        catch (Exception e)
+        {
+            throw new InvalidDataException($"{nameForErrors}: {e.Message}", e);
+        }
+        if (picture == null) throw new InvalidDataException($"{nameForErrors}: not a drawable SVG");
 
         var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
         using var bitmap = new SKBitmap(info);
