@@ -138,9 +138,10 @@ public sealed class SpriteTextureCache : IDisposable
     public void EndFrame()
     {
         if (frame % 60 != 0) return;
-        foreach (var levels in entries.Values)
-            for (int i = levels.Count - 1; i >= 0; i--)
+        foreach (var entry in entries)
+            for (int i = entry.Value.Count - 1; i >= 0; i--)
             {
+                var levels = entry.Value;
                 var l = levels[i];
                 if (l.Pending != null || frame - l.LastUsed <= EvictAfterFrames) continue;
                 if (l.Texture.Id != 0) Raylib.UnloadTexture(l.Texture);

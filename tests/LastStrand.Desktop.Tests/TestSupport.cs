@@ -73,6 +73,25 @@ public sealed class DisplayFactAttribute : FactAttribute
     public static bool HasDisplay => !OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
 }
 
+/// <summary>A theory that opens a window.</summary>
+public sealed class DisplayTheoryAttribute : TheoryAttribute
+{
+    public DisplayTheoryAttribute()
+    {
+        if (!DisplayFactAttribute.HasDisplay) Skip = "no DISPLAY";
+    }
+}
+
+/// <summary>A fact that draws text in a window: needs both a display and the fonts.</summary>
+public sealed class DisplayFontFactAttribute : FactAttribute
+{
+    public DisplayFontFactAttribute()
+    {
+        if (!DisplayFactAttribute.HasDisplay) Skip = "no DISPLAY";
+        else if (TestFonts.Folder == null) Skip = "no fonts: content/fonts is empty and LASTSTRAND_TEST_FONTS is not set";
+    }
+}
+
 /// <summary>Hand-made OpenType tables: just enough for the metrics reader.</summary>
 public static class TinyFont
 {
