@@ -39,7 +39,7 @@ for name in "${names[@]}"; do
 done
 
 for ((r = 1; r <= rounds; r++)); do
-  hyperfine --style none --warmup 1 --runs 3 "${prepares[@]}" --export-json "$out/round$r.json" "${commands[@]}" >/dev/null
+  hyperfine -N --style none --warmup 1 --runs 3 "${prepares[@]}" --export-json "$out/round$r.json" "${commands[@]}" >/dev/null
 done
 
 python3 - "$out" "${names[@]}" <<'PY'

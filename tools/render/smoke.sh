@@ -30,3 +30,7 @@ for size in 540x960 1080x1920; do
   shots+=("$shot")
 done
 python3 "$render_root/tools/render/check_demo.py" "${shots[@]}"
+
+# The renderer's own tests draw in a window too; without a display they are skipped, so run them here.
+LASTSTRAND_TEST_FONTS="$content/fonts" xvfb-run -a -s "$xvfb_screen" \
+  dotnet test "$render_root/tests/LastStrand.Desktop.Tests" --nologo --filter "FullyQualifiedName~RaylibRendererTests"
