@@ -19,7 +19,6 @@ public sealed class SpriteTextureCache : IDisposable
         public Texture2D Texture;
         public Task<byte[]>? Pending;
         public long LastUsed;
-        public bool Failed;
     }
 
     readonly Dictionary<Sprite, List<Level>> entries = new();
@@ -120,7 +119,7 @@ public sealed class SpriteTextureCache : IDisposable
         pending.RemoveAt(index);
         if (!task.IsCompletedSuccessfully)
         {
-            level.Failed = true;
+            // The level stays without a texture, so the sprite is not tried again at this size.
             log.Error($"sprite raster {level.Width}x{level.Height} failed: {task.Exception?.InnerException?.Message}");
             return;
         }
