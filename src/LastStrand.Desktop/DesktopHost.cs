@@ -1,6 +1,141 @@
+using System.Diagnostics;
+using System.Numerics;
+using LastStrand.Engine.Input;
+using LastStrand.Engine.Scene;
+using Raylib_cs;
+
 namespace LastStrand.Desktop;
 
-/// <summary>The desktop host: a Raylib window driving the engine.</summary>
-public sealed class DesktopHost
+/// <summary>
+/// The desktop host: a resizable raylib window driving a <see cref="World"/>. Each frame: window close,
+/// focus and keys become platform events and input, the render size goes to the game view, the
+/// pointer (left mouse button or first touch) to the input system, then the world runs a frame that
+/// draws through <see cref="RaylibRenderer"/>.
+/// </summary>
+public static class DesktopHost
 {
+    public const int MinWidth = 270;
+    public const int MinHeight = 480;
+    const float ScreenshotStep = 1f / 60f;
+
+    /// <summary>Runs until the window closes, the game quits, or the screenshot is written.</summary>
+    public static void Run(World world, DesktopOptions options)
+    {
+        var log = world.Log;
+        // Skia's first picture is slow; let a worker pay for it while the window opens.
+        var warmUp = SvgRasterizer.WarmUpAsync();
+        bool screenshot = options.ScreenshotPath != null;
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(options.Width, options.Height, options.Title);
+        try
+        {
+            Raylib.SetWindowMinSize(MinWidth, MinHeight);
+            Raylib.SetTargetFPS(screenshot ? 0 : 60);
+            // Esc belongs to the game (back, pause), not to raylib's quit.
+            Raylib.SetExitKey(KeyboardKey.Null);
+            var fonts = options.Fonts ?? new FontAtlasCache(Path.Combine(options.ContentDir, "fonts"), log);
+            using var renderer = new RaylibRenderer(fonts, new SpriteTextureCache(options.CacheDir, log)) { WaitForPixels = screenshot };
+            world.Rendering.Backend = renderer;
+            try
+            {
+                Loop(world, options, renderer, warmUp);
+            }
+            finally
+            {
+                world.Rendering.Backend = null;
+            }
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    static void Loop(World world, DesktopOptions options, RaylibRenderer renderer, Task<TimeSpan> warmUp)
+    {
+        bool screenshot = options.ScreenshotPath != null;
+        bool focused = true;
+        long frames = 0;
+        while (true)
+        {
+            if (Raylib.WindowShouldClose())
+            {
+                world.DeliverQuitNow();
+                return;
+            }
+            // Under a bare X server nothing has focus; a screenshot shows the game as if it had.
+            if (!screenshot)
+            {
+                bool now = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
+                if (now != focused)
+                {
+                    focused = now;
+                    world.Post(now ? PlatformEvent.FocusGained : PlatformEvent.FocusLost);
+                }
+            }
+            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+            if (Raylib.IsKeyPressed(KeyboardKey.Escape)) world.Input.BackPressed = true;
+            world.Rendering.View.SetWindowSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            world.Input.SetPointer(ReadPointer());
+            float dt = screenshot ? ScreenshotStep : Raylib.GetFrameTime();
+
+            Raylib.BeginDrawing();
+            world.RunFrame(dt);
+            if (++frames == 1) LogFirstFrame(world, renderer, warmUp);
+            bool capture = screenshot && world.Time.Time >= options.ScreenshotAfter - 1e-6;
+            if (capture) Capture(options.ScreenshotPath!);
+            Raylib.EndDrawing();
+
+            if (capture)
+            {
+                world.Log.Info($"screenshot written to {options.ScreenshotPath} after {world.Time.Time:0.###} s of game time");
+                world.DeliverQuitNow();
+                return;
+            }
+            if (world.QuitRequested) return;
+        }
+    }
+
+    /// <summary>The pointer in render pixels: the left mouse button, or the first touch on a touch screen.</summary>
+    static PointerState ReadPointer()
+    {
+        var scale = new Vector2(
+            Raylib.GetRenderWidth() / (float)Math.Max(1, Raylib.GetScreenWidth()),
+            Raylib.GetRenderHeight() / (float)Math.Max(1, Raylib.GetScreenHeight()));
+        bool mouseDown = Raylib.IsMouseButtonDown(MouseButton.Left);
+        // raylib reports a held mouse button as one touch point too; only a real touch counts without it.
+        bool otherButton = Raylib.IsMouseButtonDown(MouseButton.Right) || Raylib.IsMouseButtonDown(MouseButton.Middle);
+        if (!mouseDown && !otherButton && Raylib.GetTouchPointCount() > 0)
+            return PointerState.Down(Raylib.GetTouchPosition(0) * scale);
+        return new PointerState(Raylib.GetMousePosition() * scale, mouseDown);
+    }
+
+    /// <summary>Writes the frame drawn so far (the whole window) as a PNG.</summary>
+    static void Capture(string path)
+    {
+        // raylib batches quads until the frame ends; flush them before reading the back buffer.
+        Rlgl.DrawRenderBatchActive();
+        var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (dir != null) Directory.CreateDirectory(dir);
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            if (!Raylib.ExportImage(image, path)) throw new IOException($"screenshot {path} could not be written");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    static void LogFirstFrame(World world, RaylibRenderer renderer, Task<TimeSpan> warmUp)
+    {
+        var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
+        var sprites = renderer.Sprites.Source;
+        var skia = warmUp.IsCompletedSuccessfully ? $"{warmUp.Result.TotalMilliseconds:0} ms" : "still running";
+        world.Log.Info($"first frame drawn {sinceStart.TotalMilliseconds:0} ms after start; Skia warm-up {skia}; " +
+                       $"sprites rasterised {sprites.Rasterised} ({sprites.RasterTime.TotalMilliseconds:0} ms), read from cache {sprites.LoadedFromDisk}");
+    }
 }

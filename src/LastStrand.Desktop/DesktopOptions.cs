@@ -1,0 +1,24 @@
+namespace LastStrand.Desktop;
+
+/// <summary>How the desktop host opens its window, where it finds content and caches, and whether it takes a screenshot.</summary>
+public sealed record DesktopOptions
+{
+    public int Width { get; init; } = 540;
+    public int Height { get; init; } = 960;
+    public string Title { get; init; } = "Last Strand";
+
+    /// <summary>When set, the host draws with fixed 1/60 s steps, writes this PNG after <see cref="ScreenshotAfter"/> and quits.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Seconds of game time before the screenshot; 0 takes the first drawn frame.</summary>
+    public double ScreenshotAfter { get; init; }
+
+    /// <summary>Rasterised sprites are kept under <c>CacheDir/sprites</c>; null keeps them in memory only.</summary>
+    public string? CacheDir { get; init; }
+
+    /// <summary>The content folder; fonts are read from its <c>fonts</c> folder.</summary>
+    public string ContentDir { get; init; } = "content";
+
+    /// <summary>The font cache the UI already measures with; one is made from <see cref="ContentDir"/> when null.</summary>
+    public FontAtlasCache? Fonts { get; init; }
+}

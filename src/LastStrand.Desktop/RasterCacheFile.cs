@@ -1,0 +1,66 @@
+using System.Buffers.Binary;
+
+namespace LastStrand.Desktop;
+
+/// <summary>
+/// Rasterised sprites on disk: <c>sprites/&lt;content hash&gt;-&lt;w&gt;x&lt;h&gt;.rgba</c>, a 16-byte header
+/// ("LSRGBA" + format version + width + height) then the raw pixels, so a second start reads
+/// them back without Skia. A file that does not match is treated as absent.
+/// </summary>
+public static class RasterCacheFile
+{
+    static ReadOnlySpan<byte> Magic => "LSRGBA"u8;
+    /// <summary>Raise when the pixels a rasteriser makes change, so old files are ignored.</summary>
+    const ushort FormatVersion = 1;
+    const int HeaderSize = 16;
+
+    public static string PathOf(string cacheDir, string contentHash, int width, int height) =>
+        Path.Combine(cacheDir, "sprites", $"{contentHash}-{width}x{height}.rgba");
+
+    public static byte[]? TryRead(string path, int width, int height)
+    {
+        try
+        {
+            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1, FileOptions.SequentialScan);
+            long expected = HeaderSize + (long)width * height * 4;
+            if (file.Length != expected) return null;
+            Span<byte> header = stackalloc byte[HeaderSize];
+            file.ReadExactly(header);
+            if (!header[..6].SequenceEqual(Magic) || BinaryPrimitives.ReadUInt16LittleEndian(header[6..]) != FormatVersion
+                || BinaryPrimitives.ReadInt32LittleEndian(header[8..]) != width || BinaryPrimitives.ReadInt32LittleEndian(header[12..]) != height)
+                return null;
+            var pixels = new byte[width * height * 4];
+            file.ReadExactly(pixels);
+            return pixels;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>Writes through a temporary file and a rename, so a reader never sees half a file. Failures are the caller's to log.</summary>
+    public static void Write(string path, int width, int height, ReadOnlySpan<byte> pixels)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        var temp = $"{path}.{Environment.ProcessId}.{Environment.CurrentManagedThreadId}.tmp";
+        try
+        {
+            using (var file = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                Span<byte> header = stackalloc byte[HeaderSize];
+                Magic.CopyTo(header);
+                BinaryPrimitives.WriteUInt16LittleEndian(header[6..], FormatVersion);
+                BinaryPrimitives.WriteInt32LittleEndian(header[8..], width);
+                BinaryPrimitives.WriteInt32LittleEndian(header[12..], height);
+                file.Write(header);
+                file.Write(pixels);
+            }
+            File.Move(temp, path, overwrite: true);
+        }
+        finally
+        {
+            if (File.Exists(temp)) File.Delete(temp);
+        }
+    }
+}

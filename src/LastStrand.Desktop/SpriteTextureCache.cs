@@ -1,0 +1,164 @@
+using LastStrand.Engine.Platform;
+using LastStrand.Engine.Rendering;
+using Raylib_cs;
+
+namespace LastStrand.Desktop;
+
+/// <summary>
+/// Sprite textures by (sprite, scale bucket). A missing one is made on a worker, from the cache folder
+/// when an earlier run left it there, else by Skia (and then saved there), and uploaded on the main
+/// thread at the start of a later frame. Until then the sprite draws from another bucket it already
+/// has, or not at all. Buckets not drawn for a while are unloaded.
+/// </summary>
+public sealed class SpriteTextureCache : IDisposable
+{
+    sealed class Level
+    {
+        public int Bucket;
+        public int Width, Height;
+        public Texture2D Texture;
+        public Task<byte[]>? Pending;
+        public long LastUsed;
+    }
+
+    readonly Dictionary<Sprite, List<Level>> entries = new();
+    readonly List<Level> pending = new();
+    readonly EngineLog log;
+    long frame;
+
+    public SpriteTextureCache(string? cacheDir, EngineLog log)
+    {
+        Source = new SpritePixelSource(cacheDir, log);
+        this.log = log;
+    }
+
+    /// <summary>Where pixels come from: the cache folder or Skia.</summary>
+    public SpritePixelSource Source { get; }
+
+    /// <summary>Frames a bucket may go undrawn before its texture is unloaded.</summary>
+    public int EvictAfterFrames { get; set; } = 600;
+
+    public int PendingCount => pending.Count;
+
+    /// <summary>
+    /// The texture to draw <paramref name="sprite"/> with at <paramref name="scale"/> pixels per SVG unit:
+    /// its own bucket when ready, else the nearest ready one. Starts making the bucket when it is missing.
+    /// </summary>
+    public bool TryGet(Sprite sprite, float scale, out Texture2D texture)
+    {
+        if (!entries.TryGetValue(sprite, out var levels))
+        {
+            levels = new List<Level>(2);
+            entries[sprite] = levels;
+        }
+        int bucket = SpriteBuckets.Index(scale);
+        Level? exact = null, nearest = null;
+        for (int i = 0; i < levels.Count; i++)
+        {
+            var l = levels[i];
+            if (l.Bucket == bucket) exact = l;
+            else if (l.Texture.Id != 0 && (nearest == null || Closer(l.Bucket, nearest.Bucket, bucket))) nearest = l;
+        }
+        if (exact == null)
+        {
+            exact = new Level { Bucket = bucket };
+            (exact.Width, exact.Height) = SpriteBuckets.PixelSize(sprite.SvgSize, bucket);
+            levels.Add(exact);
+            Start(sprite, exact);
+        }
+        exact.LastUsed = frame;
+        var use = exact.Texture.Id != 0 ? exact : nearest;
+        if (use == null)
+        {
+            texture = default;
+            return false;
+        }
+        use.LastUsed = frame;
+        texture = use.Texture;
+        return true;
+    }
+
+    /// <summary>Prefers the nearer bucket, and of two equally near the larger (downscaling stays sharp).</summary>
+    static bool Closer(int candidate, int current, int wanted)
+    {
+        int a = Math.Abs(candidate - wanted), b = Math.Abs(current - wanted);
+        return a < b || a == b && candidate > current;
+    }
+
+    void Start(Sprite sprite, Level level)
+    {
+        int w = level.Width, h = level.Height;
+        level.Pending = Task.Run(() => Source.Get(sprite, w, h));
+        pending.Add(level);
+    }
+
+    /// <summary>Main thread, before drawing: uploads what the workers have finished.</summary>
+    public void BeginFrame()
+    {
+        frame++;
+        for (int i = pending.Count - 1; i >= 0; i--)
+            if (pending[i].Pending!.IsCompleted) Finish(i);
+    }
+
+    /// <summary>Blocks until every started sprite has its pixels, then uploads them (screenshots want the whole picture).</summary>
+    public void WaitForPending()
+    {
+        for (int i = pending.Count - 1; i >= 0; i--)
+        {
+            try { pending[i].Pending!.Wait(); }
+            catch (AggregateException) { /* reported by Finish */ }
+            Finish(i);
+        }
+    }
+
+    unsafe void Finish(int index)
+    {
+        var level = pending[index];
+        var task = level.Pending!;
+        level.Pending = null;
+        pending.RemoveAt(index);
+        if (!task.IsCompletedSuccessfully)
+        {
+            // The level stays without a texture, so the sprite is not tried again at this size.
+            log.Error($"sprite raster {level.Width}x{level.Height} failed: {task.Exception?.InnerException?.Message}");
+            return;
+        }
+        var pixels = task.Result;
+        fixed (byte* data = pixels)
+        {
+            var image = new Image { Data = data, Width = level.Width, Height = level.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            level.Texture = Raylib.LoadTextureFromImage(image);
+        }
+        Raylib.SetTextureFilter(level.Texture, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(level.Texture, TextureWrap.Clamp);
+    }
+
+    /// <summary>Main thread, after drawing: now and then unloads buckets that have not been drawn for a while.</summary>
+    public void EndFrame()
+    {
+        if (frame % 60 != 0) return;
+        foreach (var entry in entries)
+            for (int i = entry.Value.Count - 1; i >= 0; i--)
+            {
+                var levels = entry.Value;
+                var l = levels[i];
+                if (l.Pending != null || frame - l.LastUsed <= EvictAfterFrames) continue;
+                if (l.Texture.Id != 0) Raylib.UnloadTexture(l.Texture);
+                levels.RemoveAt(i);
+            }
+    }
+
+    public void Dispose()
+    {
+        for (int i = pending.Count - 1; i >= 0; i--)
+        {
+            try { pending[i].Pending!.Wait(); }
+            catch (AggregateException) { }
+        }
+        pending.Clear();
+        foreach (var levels in entries.Values)
+            for (int i = 0; i < levels.Count; i++)
+                if (levels[i].Texture.Id != 0) Raylib.UnloadTexture(levels[i].Texture);
+        entries.Clear();
+    }
+}

@@ -1,0 +1,84 @@
+using System.Diagnostics;
+using System.Numerics;
+using SkiaSharp;
+using Svg.Skia;
+
+namespace LastStrand.Desktop;
+
+/// <summary>
+/// SVG to straight-alpha RGBA through Svg.Skia. Any thread. The pixels go into a raylib image of
+/// <c>UncompressedR8G8B8A8</c> as they are, which raylib's default alpha blending expects.
+/// </summary>
+public static class SvgRasterizer
+{
+    const string WarmUpSvg = "<svg xmlns='http://www.w3.org/2000/svg' width='8' height='8'><circle cx='4' cy='4' r='3' fill='#FFC94A' stroke='#3B2A20'/></svg>";
+
+    /// <summary>Skia's first picture costs a few hundred milliseconds (library load and JIT); pay it on a worker at start.</summary>
+    public static Task<TimeSpan> WarmUpAsync() => Task.Run(() =>
+    {
+        var clock = Stopwatch.StartNew();
+        Rasterize(System.Text.Encoding.UTF8.GetBytes(WarmUpSvg), new Vector2(8, 8), 8, 8, "warm-up");
+        return clock.Elapsed;
+    });
+
+    /// <summary>Rasterises <paramref name="svg"/> (its size <paramref name="svgSize"/> in SVG units) to exactly <paramref name="width"/> × <paramref name="height"/> pixels.</summary>
+    public static byte[] Rasterize(byte[] svg, Vector2 svgSize, int width, int height, string nameForErrors)
+    {
+        using var document = new SKSvg();
+        SKPicture? picture;
+        try
+        {
+            using var stream = new MemoryStream(svg, writable: false);
+            picture = document.Load(stream);
+        }
+        catch (Exception e)
+        {
+            throw new InvalidDataException($"{nameForErrors}: {e.Message}", e);
+        }
+        if (picture == null) throw new InvalidDataException($"{nameForErrors}: not a drawable SVG");
+
+        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        using var bitmap = new SKBitmap(info);
+        using (var canvas = new SKCanvas(bitmap))
+        {
+            canvas.Clear(SKColors.Transparent);
+            canvas.Scale(width / svgSize.X, height / svgSize.Y);
+            canvas.DrawPicture(picture);
+            canvas.Flush();
+        }
+        var pixels = bitmap.GetPixelSpan().ToArray();
+        BleedIntoTransparent(pixels, width, height);
+        return pixels;
+    }
+
+    /// <summary>
+    /// Gives fully transparent pixels next to the picture the colour of their visible neighbours, so a
+    /// texture scaled with bilinear filtering fades out in its own colour instead of through black.
+    /// </summary>
+    public static void BleedIntoTransparent(byte[] rgba, int width, int height)
+    {
+        // Only transparent pixels change, and only opaque ones are read for colour: a copy of alpha is enough.
+        var alpha = new byte[width * height];
+        for (int p = 0; p < alpha.Length; p++) alpha[p] = rgba[p * 4 + 3];
+        for (int y = 0; y < height; y++)
+            for (int x = 0; x < width; x++)
+            {
+                if (alpha[y * width + x] != 0) continue;
+                int i = (y * width + x) * 4;
+                int r = 0, g = 0, b = 0, n = 0;
+                for (int dy = -1; dy <= 1; dy++)
+                    for (int dx = -1; dx <= 1; dx++)
+                    {
+                        int nx = x + dx, ny = y + dy;
+                        if ((uint)nx >= (uint)width || (uint)ny >= (uint)height) continue;
+                        if (alpha[ny * width + nx] == 0) continue;
+                        int j = (ny * width + nx) * 4;
+                        r += rgba[j]; g += rgba[j + 1]; b += rgba[j + 2]; n++;
+                    }
+                if (n == 0) continue;
+                rgba[i] = (byte)(r / n);
+                rgba[i + 1] = (byte)(g / n);
+                rgba[i + 2] = (byte)(b / n);
+            }
+    }
+}

@@ -1,0 +1,56 @@
+using LastStrand.Engine.Audio;
+
+namespace LastStrand.Desktop.Tests;
+
+public class PcmConversionTests
+{
+    [Theory]
+    [InlineData(0f, 0)]
+    [InlineData(1f, 32767)]
+    [InlineData(-1f, -32767)]
+    [InlineData(0.5f, 16384)]
+    [InlineData(3f, 32767)]
+    [InlineData(-3f, -32768)]
+    public void SamplesBecomeClampedSixteenBitValues(float sample, short expected)
+    {
+        Assert.Equal(expected, PcmConversion.ToPcm16(sample));
+    }
+
+    static AudioClip Ramp(int frames, int channels)
+    {
+        var samples = new float[frames * channels];
+        for (int f = 0; f < frames; f++)
+            for (int c = 0; c < channels; c++) samples[f * channels + c] = (f + 1) / 100f * (c == 0 ? 1 : -1);
+        return new AudioClip("ramp", samples, 44100, channels);
+    }
+
+    [Fact]
+    public void ALoopWrapsInsideAChunkWithNoSilenceBetweenEndAndStart()
+    {
+        var clip = Ramp(5, 1);
+        var chunk = new short[12];
+        int position = 0;
+
+        PcmConversion.FillChunk(clip, ref position, loop: true, chunk);
+
+        var frames = chunk.Select(s => (int)Math.Round(s / 327.67)).ToArray();
+        Assert.Equal([1, 2, 3, 4, 5, 1, 2, 3, 4, 5, 1, 2], frames);
+        Assert.Equal(2, position);
+    }
+
+    [Fact]
+    public void AOneShotEndsInSilenceAndStaysAtItsEnd()
+    {
+        var clip = Ramp(3, 2);
+        var chunk = new short[10];
+        int position = 1;
+
+        PcmConversion.FillChunk(clip, ref position, loop: false, chunk);
+
+        Assert.Equal(PcmConversion.ToPcm16(0.02f), chunk[0]);
+        Assert.Equal(PcmConversion.ToPcm16(-0.02f), chunk[1]);
+        Assert.Equal(PcmConversion.ToPcm16(-0.03f), chunk[3]);
+        Assert.All(chunk[4..], s => Assert.Equal(0, s));
+        Assert.Equal(3, position);
+    }
+}

@@ -1,0 +1,36 @@
+#!/usr/bin/env bash
+# Render smoke test: draws the demo scene through the real backend under Xvfb at 540x960 and
+# 1080x1920 and checks the pictures (check_demo.py). CONTENT_DIR holds fonts/ (default content/);
+# OUT keeps the PNGs (default: a temporary folder, removed afterwards).
+set -euo pipefail
+source "$(dirname "$0")/common.sh"
+
+need xvfb-run xvfb
+need xauth xauth
+content=${CONTENT_DIR:-$render_root/content}
+if ! compgen -G "$content/fonts/*-Regular.otf" >/dev/null; then
+  echo "smoke: no fonts in $content/fonts" >&2
+  exit 1
+fi
+build_release "$render_root/tools/render/demo"
+
+out=${OUT:-}
+if [[ -z $out ]]; then
+  out=$(mktemp -d)
+  trap 'rm -rf "$out"' EXIT
+fi
+mkdir -p "$out"
+shots=()
+for size in 540x960 1080x1920; do
+  shot="$out/demo-$size.png"
+  # Both sizes share one cache folder, as a resized window would.
+  xvfb-run -a -s "$xvfb_screen" "$demo_bin" --screenshot "$shot" --after 0.5 \
+    --width "${size%x*}" --height "${size#*x}" --cache-dir "$out/cache" --content-dir "$content" >"$out/demo-$size.log" 2>&1 \
+    || { cat "$out/demo-$size.log" >&2; exit 1; }
+  shots+=("$shot")
+done
+python3 "$render_root/tools/render/check_demo.py" "${shots[@]}"
+
+# The renderer's own tests draw in a window too; without a display they are skipped, so run them here.
+LASTSTRAND_TEST_FONTS="$content/fonts" xvfb-run -a -s "$xvfb_screen" \
+  dotnet test "$render_root/tests/LastStrand.Desktop.Tests" --nologo --filter "FullyQualifiedName~RaylibRendererTests"
