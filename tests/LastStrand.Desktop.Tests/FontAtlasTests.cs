@@ -26,7 +26,7 @@ public class FontAtlasTests
             Assert.Equal(codepoints, pixels.Codepoints);
             Assert.Equal(7, pixels.Version);
             for (int i = 0; i < codepoints.Length; i++)
-                if (codepoints[i] != ' ') Assert.True(pixels.Recs[i].Width > 0 && pixels.Recs[i].Height > 0, $"U+{codepoints[i]:X4} has no rectangle");
+                if (!char.IsWhiteSpace((char)codepoints[i])) Assert.True(pixels.Recs[i].Width > 0 && pixels.Recs[i].Height > 0, $"U+{codepoints[i]:X4} has no rectangle");
             Assert.Equal(PixelFormat.UncompressedGrayAlpha, pixels.Image.Format);
         }
         finally

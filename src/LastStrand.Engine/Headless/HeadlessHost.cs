@@ -38,10 +38,17 @@ public sealed class HeadlessHost
     /// <summary>The pointer as the next frame will see it.</summary>
     public PointerState Pointer { get; private set; }
 
-    /// <summary>Runs one frame of <paramref name="dt"/> seconds (the fixed step when omitted).</summary>
+    /// <summary>
+    /// Runs one frame of <paramref name="dt"/> seconds (the fixed step when omitted). Game time here
+    /// runs far faster than real time, so a scene being read on a worker is waited for: every load
+    /// finishes in the frame after it began, as it would on a window at 60 frames per second.
+    /// </summary>
     public void StepFrame(float? dt = null)
     {
         float d = dt ?? Step;
+        var loading = World.Scenes.PendingPreparation;
+        if (loading != null && !loading.IsCompleted && !loading.Wait(TimeSpan.FromSeconds(30)))
+            throw new TimeoutException("A scene took more than 30 s to read");
         Clock.Advance(d);
         World.Input.SetPointer(Pointer);
         World.RunFrame(d);

@@ -23,6 +23,9 @@ public sealed class SceneLoader
 
     public bool IsLoading => pending != null;
 
+    /// <summary>The reading and parsing of the pending load, or null when none is pending.</summary>
+    public Task? PendingPreparation => pending?.Preparation;
+
     /// <summary>Raised on the main thread right after a scene has been built (before its Starts).</summary>
     public event Action<string>? SceneLoaded;
 

@@ -154,6 +154,12 @@ internal sealed class AuthoredJson
         return new Vector2(ReadFloat(e[0], Index(path, 0)), ReadFloat(e[1], Index(path, 1)));
     }
 
+    public Vector4 ReadVector4(JsonElement e, string path)
+    {
+        if (e.ValueKind != JsonValueKind.Array || e.GetArrayLength() != 4) throw Error(path, $"expected [x, y, z, w], found {Describe(e)}");
+        return new Vector4(ReadFloat(e[0], Index(path, 0)), ReadFloat(e[1], Index(path, 1)), ReadFloat(e[2], Index(path, 2)), ReadFloat(e[3], Index(path, 3)));
+    }
+
     public Color ReadColor(JsonElement e, string path)
     {
         if (e.ValueKind == JsonValueKind.String && Color.TryParse(e.GetString()!, out var c)) return c;

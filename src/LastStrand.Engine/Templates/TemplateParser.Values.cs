@@ -26,6 +26,7 @@ internal sealed partial class TemplateParser
         if (t.IsEnum) return new ConstantPlan(json.ReadEnum(e, path, t, t.Name));
         if (t == typeof(Vector2)) return new ConstantPlan(json.ReadVector2(e, path));
         if (t == typeof(Vector3)) return new ConstantPlan(json.ReadVector3(e, path, 0f));
+        if (t == typeof(Vector4)) return new ConstantPlan(json.ReadVector4(e, path));
         if (t == typeof(Color)) return new ConstantPlan(json.ReadColor(e, path));
         if (t == typeof(object)) return new ConstantPlan(ReadScalar(e, path));
         if (InstanceScope.IsReferenceType(t)) return ReadReference(e, t, path);
@@ -55,10 +56,14 @@ internal sealed partial class TemplateParser
         return plan;
     }
 
+    // Arrays, List<T>, and our own classes that extend List<T> (a button's click list).
     static Type? ListElementType(Type t)
     {
         if (t.IsArray) return t.GetArrayRank() == 1 ? t.GetElementType() : null;
-        return t.IsGenericType && t.GetGenericTypeDefinition() == typeof(List<>) ? t.GetGenericArguments()[0] : null;
+        for (var b = t; b != null; b = b.BaseType)
+            if (b.IsGenericType && b.GetGenericTypeDefinition() == typeof(List<>))
+                return b == t || t.GetConstructor(Type.EmptyTypes) != null ? b.GetGenericArguments()[0] : null;
+        return null;
     }
 
     ListPlan ReadList(JsonElement e, Type listType, Type elementType, string path)

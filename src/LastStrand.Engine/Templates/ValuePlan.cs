@@ -40,7 +40,7 @@ internal sealed class ListPlan(Type listType, Type elementType, ValuePlan[] item
             for (int i = 0; i < items.Length; i++) array.SetValue(items[i].Create(scope), i);
             return array;
         }
-        var list = (IList)Activator.CreateInstance(listType, items.Length)!;
+        var list = (IList)(listType.IsGenericType ? Activator.CreateInstance(listType, items.Length) : Activator.CreateInstance(listType))!;
         for (int i = 0; i < items.Length; i++) list.Add(items[i].Create(scope));
         return list;
     }

@@ -1,0 +1,15 @@
+using LastStrand.Framework;
+
+namespace LastStrand.Config;
+
+public sealed class ItemConfig : IConfig
+{
+    public int hardCurrencyCount = Constant.INITIAL_HARD_CURRENCY_COUNT;
+    public int hairCount;
+
+    public string GetConfigName() => "Item";
+
+    public bool IsEnoughHint() => hardCurrencyCount >= Constant.HINT_PRICE;
+
+    public void Use() => hardCurrencyCount -= Constant.HINT_PRICE;
+}

@@ -1,0 +1,32 @@
+using LastStrand.Engine.Platform;
+using LastStrand.Engine.Rendering;
+using LastStrand.Engine.Scene;
+using LastStrand.Engine.Templates;
+
+namespace LastStrand.Framework;
+
+/// <summary>What the game reaches of the platform during a run: the world and the desktop services.</summary>
+public sealed class GamePlatform
+{
+    public required World World { get; init; }
+    public required EngineLog Log { get; init; }
+    public required string ContentRoot { get; init; }
+    public required AppPaths Paths { get; init; }
+    public required PreferenceStore Prefs { get; init; }
+    public required DeviceInfo Device { get; init; }
+    public required Reachability Network { get; init; }
+    public required UrlOpener Urls { get; init; }
+    public required Settings Settings { get; init; }
+    public required SpriteLibrary Sprites { get; init; }
+    public required GameTemplates Templates { get; init; }
+}
+
+/// <summary>The template folders under content/templates: the four databases and the scene controllers.</summary>
+public sealed class GameTemplates
+{
+    public required TemplateLibrary Default { get; init; }
+    public required TemplateLibrary Forms { get; init; }
+    public required TemplateLibrary Popups { get; init; }
+    public required TemplateLibrary Levels { get; init; }
+    public required TemplateLibrary Scenes { get; init; }
+}

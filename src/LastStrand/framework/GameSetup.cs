@@ -1,0 +1,84 @@
+using LastStrand.Cli;
+using LastStrand.Engine;
+using LastStrand.Engine.Animation;
+using LastStrand.Engine.Audio;
+using LastStrand.Engine.Audio.Synthesis;
+using LastStrand.Engine.Platform;
+using LastStrand.Engine.Rendering;
+using LastStrand.Engine.Scene;
+using LastStrand.Engine.Templates;
+
+namespace LastStrand.Framework;
+
+/// <summary>
+/// Everything a run needs before its world exists (content folders, templates, the scene source,
+/// services), then <see cref="Attach"/> joins them to the host's world and loads the first scene.
+/// </summary>
+public sealed class GameSetup
+{
+    public const string FirstScene = "Boot";
+
+    readonly GameOptions options;
+    readonly TemplateContext context;
+
+    public GameSetup(GameOptions options, EngineLog log, IAudioBackend? audio = null, string? contentRoot = null, System.Reflection.Assembly? extraComponents = null)
+    {
+        this.options = options;
+        Log = log;
+        ContentRoot = contentRoot ?? Path.Combine(AppContext.BaseDirectory, "content");
+        Paths = new AppPaths(options.DataDir, options.CacheDir);
+        var registry = new ComponentRegistry();
+        registry.RegisterAssembly(typeof(GameSetup).Assembly);
+        if (extraComponents != null) registry.RegisterAssembly(extraComponents);
+        Sprites = new SpriteLibrary(Path.Combine(ContentRoot, "sprites"));
+        context = new TemplateContext(registry, Sprites, new AnimationLibrary(Path.Combine(ContentRoot, "animations"), Sprites));
+        Services = new EngineServices
+        {
+            Log = log,
+            AudioBackend = audio ?? new NullAudioBackend(),
+            Scenes = new TemplateSceneSource(Path.Combine(ContentRoot, "scenes"), context),
+        };
+    }
+
+    public EngineLog Log { get; }
+    public string ContentRoot { get; }
+    public AppPaths Paths { get; }
+    public SpriteLibrary Sprites { get; }
+    public EngineServices Services { get; }
+
+    /// <summary>The game's sounds, rendered from their recipes when first played (or warmed up by the host).</summary>
+    public SoundBank Sounds => sounds ??= new SoundBank(Path.Combine(ContentRoot, "audio", "recipes"), Log);
+    SoundBank? sounds;
+
+    TemplateLibrary Library(string folder) => new(Path.Combine(ContentRoot, "templates", folder), context);
+
+    /// <summary>Builds the run's platform on <paramref name="world"/> and starts loading the first scene.</summary>
+    public GamePlatform Attach(World world)
+    {
+        var platform = new GamePlatform
+        {
+            World = world,
+            Log = Log,
+            ContentRoot = ContentRoot,
+            Paths = Paths,
+            Prefs = new PreferenceStore(Paths.DataFile("prefs.json"), Log),
+            Device = new DeviceInfo(Paths, Log, options.Language),
+            Network = new Reachability(options.Offline),
+            Urls = new UrlOpener(Log),
+            Settings = Settings.Load(Path.Combine(ContentRoot, "settings.json")),
+            Sprites = Sprites,
+            Templates = new GameTemplates
+            {
+                Default = Library("default"),
+                Forms = Library("forms"),
+                Popups = Library("popups"),
+                Levels = Library("levels"),
+                Scenes = Library("scenes"),
+            },
+        };
+        GameFramework.Platform = platform;
+        world.Audio.Clips = Sounds;
+        world.Scenes.LoadAsync(FirstScene);
+        return platform;
+    }
+}

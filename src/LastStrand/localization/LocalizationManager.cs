@@ -1,0 +1,66 @@
+using LastStrand.Engine.Templates;
+using LastStrand.Framework;
+
+namespace LastStrand.Localization;
+
+/// <summary>
+/// The string table of the current language: loaded once per run for the device language (English
+/// when there is none), replaced when the player picks another language on the title screen.
+/// </summary>
+[TemplateComponent]
+public sealed class LocalizationManager : GameFrameworkComponent
+{
+    static Dictionary<string, string>? localeDict;
+    static readonly HashSet<string> reportedMissing = new(StringComparer.Ordinal);
+
+    public bool isLoaded;
+    public string currentLanguage = "";
+
+    /// <summary>Every text of the loaded table, for building font atlases.</summary>
+    public static IEnumerable<string> AllTexts => localeDict?.Values ?? Enumerable.Empty<string>();
+
+    /// <summary>The text of <paramref name="key"/>; "Test" before any table; the key itself (warned once) when missing.</summary>
+    public static string GetString(string key)
+    {
+        if (localeDict == null) return "Test";
+        if (localeDict.TryGetValue(key, out var text)) return text;
+        lock (reportedMissing)
+            if (reportedMissing.Add(key)) GameFramework.Platform.Log.Warning($"String table has no key '{key}'");
+        return key;
+    }
+
+    public void LoadLanguageAsset(string lang)
+    {
+        if (isLoaded) return;
+        var csv = StringTables.Read(lang, out var problem);
+        if (csv == null)
+        {
+            // "set to English"
+            GameFramework.Platform.Log.Info(problem + " : 영어로 설정");
+            csv = StringTables.Read("English", out problem) ?? throw new FileNotFoundException(problem);
+        }
+        localeDict = StringTables.Build(csv);
+        isLoaded = true;
+    }
+
+    public void ChangeLanguage(string langName)
+    {
+        currentLanguage = langName;
+        var csv = StringTables.Read(langName, out _);
+        if (csv == null)
+        {
+            // "the language to load does not exist"
+            GameFramework.Platform.Log.Info("로드하려는 언어가 없다.");
+            return;
+        }
+        localeDict = StringTables.Build(csv);
+        isLoaded = true;
+        GameFramework.GetGameFrameworkComponent<SceneManager>().LoadScene("Top");
+    }
+
+    internal static void ResetForNewRun()
+    {
+        localeDict = null;
+        lock (reportedMissing) reportedMissing.Clear();
+    }
+}

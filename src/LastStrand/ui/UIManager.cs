@@ -1,0 +1,103 @@
+using LastStrand.Engine.Templates;
+using System.Numerics;
+using LastStrand.Engine.Rendering;
+using LastStrand.Engine.Scene;
+using LastStrand.Engine.UI;
+using LastStrand.Framework;
+
+namespace LastStrand.UI;
+
+public enum Space { World, Local }
+
+/// <summary>
+/// Creates each scene's main form, opens popups over input blockers on the popup canvas and keeps
+/// the open popups and their blockers on two stacks of equal length.
+/// </summary>
+[TemplateComponent]
+public sealed class UIManager : GameFrameworkComponent
+{
+    public readonly Stack<SceneObject> currentPopups = new();
+    public readonly Stack<SceneObject> currentBlockers = new();
+
+    public SceneObject? MainUI { get; set; }
+    public SceneObject? PopupUI { get; set; }
+
+    static ResourceManager Resources => GameFramework.GetGameFrameworkComponent<ResourceManager>();
+
+    public T CreateMainUI<T>(string templateName, FsmState? state, Action<T>? onCreate) where T : UIForm
+    {
+        var form = Resources.uiformAssets.Instantiate(templateName);
+        SetDefaultTransform(form.Transform, MainUI, Space.Local);
+        FullStretch(form);
+        var component = form.GetComponent<T>() ?? throw new InvalidOperationException($"UI form '{templateName}' has no {typeof(T).Name}");
+        onCreate?.Invoke(component);
+        component.OnOpen(state);
+        return component;
+    }
+
+    public T OpenPopup<T>(IPopupOpenCommand openCommand, FsmState? state, Action<T>? onCreate, bool isDark, bool openSound) where T : UIPopup
+    {
+        if (openSound) GameFramework.GetGameFrameworkComponent<AudioManager>().Play("Popup", false);
+        var db = Resources.popupAssets;
+        var name = openCommand.GetPopupName();
+        if (!db.Contains(name)) throw new KeyNotFoundException($"No popup template '{name}'");
+        var blocker = db.Instantiate("Blocker");
+        var popup = db.Instantiate(name);
+        if (!isDark && blocker.GetComponent<Image>() is { } image) image.color = new Color(0, 0, 0, 0);
+        currentBlockers.Push(blocker);
+        currentPopups.Push(popup);
+        SetDefaultTransform(blocker.Transform, PopupUI, Space.Local);
+        FullStretch(blocker);
+        SetDefaultTransform(popup.Transform, PopupUI, Space.Local);
+        FullStretch(popup);
+        openCommand.OpenAnimation(popup);
+        var component = popup.GetComponent<T>() ?? throw new InvalidOperationException($"Popup '{name}' has no {typeof(T).Name}");
+        onCreate?.Invoke(component);
+        GameFramework.Platform.Log.Info("Opend " + typeof(T).Name + " !");
+        component.OnOpen(state);
+        return component;
+    }
+
+    public void ClosePopup()
+    {
+        var popup = currentPopups.Pop();
+        if (popup.IsDestroyed) return;
+        var blocker = currentBlockers.Pop();
+        if (!blocker.IsDestroyed) World.Destroy(blocker);
+    }
+
+    /// <summary>A clear full-screen blocker that freezes input until the scene changes.</summary>
+    public SceneObject CreateTransparentBlocker()
+    {
+        var blocker = Resources.popupAssets.Instantiate("Blocker");
+        if (blocker.GetComponent<Image>() is { } image) image.color = new Color(0, 0, 0, 0);
+        blocker.Name = "Transparent Blocker";
+        SetDefaultTransform(blocker.Transform, PopupUI, Space.Local);
+        FullStretch(blocker);
+        return blocker;
+    }
+
+    public static void SetDefaultTransform(Transform tr) => SetDefaultTransform(tr, null, Space.World);
+
+    public static void SetDefaultTransform(Transform tr, SceneObject? parent) => SetDefaultTransform(tr, parent, Space.World);
+
+    public static void SetDefaultTransform(Transform tr, SceneObject? parent, Space space)
+    {
+        tr.SceneObject.SetParent(parent, worldPositionStays: true);
+        if (space == Space.Local) tr.LocalPosition = Vector3.Zero;
+        else tr.Position = Vector3.Zero;
+        tr.LocalScale = Vector3.One;
+    }
+
+    /// <summary>Makes a UI rectangle fill its parent.</summary>
+    public static void FullStretch(SceneObject obj)
+    {
+        var rect = obj.GetComponent<RectTransform>();
+        if (rect == null) return;
+        rect.anchorMin = Vector2.Zero;
+        rect.anchorMax = Vector2.One;
+        rect.pivot = new Vector2(0.5f, 0.5f);
+        rect.anchoredPosition = Vector2.Zero;
+        rect.sizeDelta = Vector2.Zero;
+    }
+}

@@ -1,0 +1,70 @@
+using LastStrand.Cli;
+using LastStrand.Engine.Headless;
+using LastStrand.Engine.Platform;
+using LastStrand.Framework;
+using LastStrand.Title;
+
+namespace LastStrand.Tests;
+
+/// <summary>
+/// The real game on the headless host, with its own temporary data folder. Game tests share the
+/// framework's process-wide registries, so they run one at a time (see AssemblyInfo.cs).
+/// </summary>
+public sealed class GameHost : IDisposable
+{
+    /// <param name="prepareContent">When given, the game runs on a copy of content/ that this may change.</param>
+    public GameHost(string? language = "English", string? dataDir = null, bool offline = false, Action<string>? prepareContent = null)
+    {
+        GameFramework.ResetForNewRun();
+        DataDir = dataDir ?? Directory.CreateTempSubdirectory("last-strand-test-").FullName;
+        string? content = null;
+        if (prepareContent != null)
+        {
+            content = Path.Combine(DataDir, "content");
+            CopyTree(Path.Combine(AppContext.BaseDirectory, "content"), content);
+            prepareContent(content);
+        }
+        Log = new MemoryLogSink();
+        var log = new EngineLog(Log);
+        Options = new GameOptions { Headless = true, DataDir = DataDir, CacheDir = Path.Combine(DataDir, "cache"), Language = language, Offline = offline };
+        Setup = new GameSetup(Options, log, contentRoot: content, extraComponents: typeof(GameHost).Assembly);
+        Host = new HeadlessHost(Setup.Services);
+        Host.World.RethrowHookExceptions = true;
+        Platform = Setup.Attach(Host.World);
+    }
+
+    public string DataDir { get; }
+    public GameOptions Options { get; }
+    public GameSetup Setup { get; }
+    public HeadlessHost Host { get; }
+    public GamePlatform Platform { get; }
+    public MemoryLogSink Log { get; }
+
+    public IEnumerable<string> Messages => Log.Messages;
+
+    /// <summary>Runs until the title menu is up (and its fade-in finished).</summary>
+    public GameHost BootToTitle()
+    {
+        Host.RunUntil(() => Fsm?.GetFsmState() is StartMenuState, 5, "the title menu");
+        Host.RunFor(0.6f);
+        return this;
+    }
+
+    public FSM? Fsm => GameFramework.Components.OfType<FSMManager>().FirstOrDefault()?.currentFsm;
+
+    public T Component<T>() where T : GameFrameworkComponent => GameFramework.GetGameFrameworkComponent<T>();
+
+    static void CopyTree(string from, string to)
+    {
+        Directory.CreateDirectory(to);
+        foreach (var file in Directory.GetFiles(from)) File.Copy(file, Path.Combine(to, Path.GetFileName(file)));
+        foreach (var dir in Directory.GetDirectories(from)) CopyTree(dir, Path.Combine(to, Path.GetFileName(dir)));
+    }
+
+    public void Dispose()
+    {
+        GameFramework.ResetForNewRun();
+        try { Directory.Delete(DataDir, recursive: true); }
+        catch (IOException) { }
+    }
+}
