@@ -1,5 +1,8 @@
+using LastStrand.Desktop;
+using LastStrand.Engine.Audio;
 using LastStrand.Engine.Headless;
 using LastStrand.Engine.Platform;
+using LastStrand.Engine.Scene;
 using LastStrand.Framework;
 
 namespace LastStrand.Cli;
@@ -10,19 +13,52 @@ public static class GameLauncher
     public static int Run(GameOptions options)
     {
         var log = new EngineLog(new ConsoleLogSink());
-        var setup = new GameSetup(options, log);
-        using var file = new FileLogSink(Path.Combine(setup.Paths.Logs, "last-strand.log"));
+        var paths = new AppPaths(options.DataDir, options.CacheDir);
+        using var file = new FileLogSink(Path.Combine(paths.Logs, "last-strand.log"));
         log.AddSink(file);
-        if (options.Headless)
+        return options.Headless ? RunHeadless(options, log) : RunDesktop(options, log, paths);
+    }
+
+    static int RunHeadless(GameOptions options, EngineLog log)
+    {
+        var setup = new GameSetup(options, log);
+        var host = new HeadlessHost(setup.Services, options.Width, options.Height);
+        setup.Attach(host.World);
+        if (options.RunFor is { } seconds) host.RunFor(seconds);
+        // As a window close would: quit handlers run (records saved), then the process ends.
+        host.World.DeliverQuitNow();
+        return 0;
+    }
+
+    static int RunDesktop(GameOptions options, EngineLog log, AppPaths paths)
+    {
+        bool screenshot = options.ScreenshotPath != null;
+        // A screenshot is silent; a player without a sound card gets the null backend with one log line.
+        var audio = screenshot ? new NullAudioBackend() : RaylibAudioBackend.Open(log);
+        try
         {
-            var host = new HeadlessHost(setup.Services, options.Width, options.Height);
-            setup.Attach(host.World);
-            if (options.RunFor is { } seconds) host.RunFor(seconds);
-            // A window close: quit handlers run, then the process ends.
-            host.World.DeliverQuitNow();
+            var setup = new GameSetup(options, log, audio);
+            using var fonts = new FontAtlasCache(Path.Combine(setup.ContentRoot, "fonts"), log);
+            var world = new World(setup.Services);
+            world.UI.TextMeasurer = fonts;
+            var platform = setup.Attach(world);
+            platform.StringTableLoaded = fonts.SetCharacterSet;
+            if (!screenshot) _ = setup.Sounds.WarmUpAsync();
+            DesktopHost.Run(world, new DesktopOptions
+            {
+                Width = options.Width,
+                Height = options.Height,
+                ScreenshotPath = options.ScreenshotPath,
+                ScreenshotAfter = options.ScreenshotAfter,
+                CacheDir = Path.Combine(paths.Cache, "sprites"),
+                ContentDir = setup.ContentRoot,
+                Fonts = fonts,
+            });
             return 0;
         }
-        log.Error("The desktop window is not available in this build yet; use --headless.");
-        return 1;
+        finally
+        {
+            (audio as IDisposable)?.Dispose();
+        }
     }
 }

@@ -19,6 +19,9 @@ public sealed class GamePlatform
     public required Settings Settings { get; init; }
     public required SpriteLibrary Sprites { get; init; }
     public required GameTemplates Templates { get; init; }
+
+    /// <summary>Told every text of a string table when one is loaded, so fonts can hold its characters.</summary>
+    public Action<string>? StringTableLoaded { get; set; }
 }
 
 /// <summary>The template folders under content/templates: the four databases and the scene controllers.</summary>

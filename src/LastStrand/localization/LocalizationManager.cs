@@ -39,8 +39,14 @@ public sealed class LocalizationManager : GameFrameworkComponent
             GameFramework.Platform.Log.Info(problem + " : 영어로 설정");
             csv = StringTables.Read("English", out problem) ?? throw new FileNotFoundException(problem);
         }
-        localeDict = StringTables.Build(csv);
+        Use(StringTables.Build(csv));
         isLoaded = true;
+    }
+
+    static void Use(Dictionary<string, string> table)
+    {
+        localeDict = table;
+        GameFramework.Platform.StringTableLoaded?.Invoke(string.Concat(table.Values));
     }
 
     public void ChangeLanguage(string langName)
@@ -53,7 +59,7 @@ public sealed class LocalizationManager : GameFrameworkComponent
             GameFramework.Platform.Log.Info("로드하려는 언어가 없다.");
             return;
         }
-        localeDict = StringTables.Build(csv);
+        Use(StringTables.Build(csv));
         isLoaded = true;
         GameFramework.GetGameFrameworkComponent<SceneManager>().LoadScene("Top");
     }
