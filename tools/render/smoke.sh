@@ -34,3 +34,18 @@ python3 "$render_root/tools/render/check_demo.py" "${shots[@]}"
 # The renderer's own tests draw in a window too; without a display they are skipped, so run them here.
 LASTSTRAND_TEST_FONTS="$content/fonts" xvfb-run -a -s "$xvfb_screen" \
   dotnet test "$render_root/tests/LastStrand.Desktop.Tests" --nologo --filter "FullyQualifiedName~RaylibRendererTests"
+
+# The game itself: the title screen in English and Korean at both sizes.
+build_release "$render_root/src/LastStrand"
+game_bin="$render_root/src/LastStrand/bin/Release/net10.0/last-strand"
+titles=()
+for language in English Korean; do
+  for size in 540x960 1080x1920; do
+    shot="$out/title-$language-$size.png"
+    xvfb-run -a -s "$xvfb_screen" "$game_bin" --screenshot "$shot" --after 1.5 --size "$size" --language "$language" \
+      --data-dir "$out/data-$language-$size" --cache-dir "$out/cache" >"$out/title-$language-$size.log" 2>&1 \
+      || { cat "$out/title-$language-$size.log" >&2; exit 1; }
+    titles+=("$shot")
+  done
+done
+python3 "$render_root/tools/render/check_title.py" "${titles[@]}"
