@@ -42,10 +42,19 @@ public sealed class SoundBank : IAudioClipSource
 
     public bool Contains(string name) => entries.ContainsKey(name);
 
+    /// <summary>The recipe file behind a name.</summary>
+    public string PathOf(string name) => entries[name].Path;
+
     public bool IsRendered(string name)
     {
         if (!entries.TryGetValue(name, out var e)) return false;
         lock (e) return e.Clip != null;
+    }
+
+    internal bool IsRendering(string name)
+    {
+        if (!entries.TryGetValue(name, out var e)) return false;
+        lock (e) return e.Rendering != null;
     }
 
     public ClipStatus TryGetClip(string name, out AudioClip? clip)

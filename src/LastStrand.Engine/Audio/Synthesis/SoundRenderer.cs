@@ -127,7 +127,7 @@ public static class SoundRenderer
             return;
         }
         int size = (songFrames + stretches - 1) / stretches;
-        var gate = new object();
+        var locals = new float[stretches][][];
         Parallel.For(0, stretches, s =>
         {
             int from = s * size;
@@ -136,14 +136,16 @@ public static class SoundRenderer
             var local = new float[mix.Length][];
             for (int c = 0; c < mix.Length; c++) local[c] = new float[length];
             RenderStretch(music, score, local, from, to);
-            lock (gate)
-                for (int c = 0; c < mix.Length; c++)
-                {
-                    var into = mix[c].AsSpan(from, length);
-                    var add = local[c];
-                    for (int n = 0; n < length; n++) into[n] += add[n];
-                }
+            locals[s] = local;
         });
+        // Added in order, so the sums round the same way on every run.
+        for (int s = 0; s < stretches; s++)
+            for (int c = 0; c < mix.Length; c++)
+            {
+                var add = locals[s][c];
+                var into = mix[c].AsSpan(s * size, add.Length);
+                for (int n = 0; n < add.Length; n++) into[n] += add[n];
+            }
     }
 
     /// <summary>Renders the notes that start in frames [from, to) into buffers that begin at <paramref name="from"/>.</summary>
