@@ -43,8 +43,6 @@ public sealed class AudioSystem
         items[item.name] = new ItemState { Item = item };
     }
 
-    public bool IsRegistered(string name) => items.ContainsKey(name);
-
     /// <summary>Starts the item from the beginning. An unknown name or a missing clip is logged once and ignored.</summary>
     public void Play(string name)
     {

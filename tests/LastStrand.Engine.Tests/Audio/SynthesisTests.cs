@@ -85,7 +85,7 @@ public class SynthesisTests
     [Fact]
     public void TheEnvelopeRisesHoldsAndFallsToSilenceWithoutJumps()
     {
-        var env = new Envelope(new EnvelopeSpec { a = 0.01f, d = 0.05f, s = 0.5f, r = 0.1f }, gate: 0.3f);
+        var env = new Envelope(new EnvelopeSettings { a = 0.01f, d = 0.05f, s = 0.5f, r = 0.1f }, gate: 0.3f);
 
         Assert.Equal(0f, env.At(0f));
         Assert.Equal(1f, env.At(0.01f), 2);
@@ -106,7 +106,7 @@ public class SynthesisTests
     [Fact]
     public void APercussiveEnvelopeEndsWithItsDecay()
     {
-        var env = new Envelope(new EnvelopeSpec { a = 0.002f, d = 0.2f, s = 0f, r = 0.5f }, gate: 2f);
+        var env = new Envelope(new EnvelopeSettings { a = 0.002f, d = 0.2f, s = 0f, r = 0.5f }, gate: 2f);
         Assert.Equal(0.202f, env.Length, 4);
     }
 
@@ -184,7 +184,7 @@ public class SynthesisTests
     {
         var buffer = new float[Rate];
         buffer[0] = 1f;
-        var echo = new EchoSpec { time = 0.1f, feedback = 0.5f, mix = 0.4f };
+        var echo = new EchoSettings { time = 0.1f, feedback = 0.5f, mix = 0.4f };
         Effects.Echo(buffer, echo, Rate);
 
         int step = Rate / 10;

@@ -40,8 +40,6 @@ public sealed class SoundBank : IAudioClipSource
 
     public IReadOnlyList<string> Names => names;
 
-    public bool Contains(string name) => entries.ContainsKey(name);
-
     /// <summary>The recipe file behind a name.</summary>
     public string PathOf(string name) => entries[name].Path;
 
