@@ -1,8 +1,16 @@
 namespace LastStrand.Engine.Audio;
 
-/// <summary>Hands out clips by name; a source may make a clip the first time it is asked for.</summary>
+public enum ClipStatus
+{
+    Ready,
+    /// <summary>Being made on another thread: ask again on a later frame.</summary>
+    Pending,
+    /// <summary>No clip by that name, or it cannot be made.</summary>
+    Missing,
+}
+
+/// <summary>Hands out clips by name without making the caller wait for one that is being made.</summary>
 public interface IAudioClipSource
 {
-    /// <summary>The clip, or null when there is none by that name or it cannot be made.</summary>
-    AudioClip? GetClip(string name);
+    ClipStatus TryGetClip(string name, out AudioClip? clip);
 }

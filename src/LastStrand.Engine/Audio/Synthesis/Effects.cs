@@ -7,7 +7,7 @@ namespace LastStrand.Engine.Audio.Synthesis;
 public static class Effects
 {
     /// <summary>Seconds an echo rings on after its input stops (until it is 60 dB down).</summary>
-    public static float EchoTail(EchoSpec? echo)
+    public static float EchoTail(EchoSettings? echo)
     {
         if (echo == null) return 0;
         int repeats = echo.feedback <= 0.001f ? 1 : (int)Math.Ceiling(Math.Log(0.001) / Math.Log(echo.feedback)) + 1;
@@ -16,7 +16,7 @@ public static class Effects
 
     /// <summary>Adds echoes into the buffer; it must already have room for <see cref="EchoTail"/>.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static void Echo(Span<float> buffer, EchoSpec echo, int sampleRate)
+    public static void Echo(Span<float> buffer, EchoSettings echo, int sampleRate)
     {
         int delay = Math.Max(1, (int)MathF.Round(echo.time * sampleRate));
         var line = new float[delay];
@@ -32,16 +32,16 @@ public static class Effects
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static void Filter(Span<float> buffer, FilterSpec spec, int sampleRate)
+    public static void Filter(Span<float> buffer, FilterSettings settings, int sampleRate)
     {
         const int block = 32;
-        var filter = new Filter(spec.type, spec.q, sampleRate);
-        var cutoff = new Curve.Cursor(spec.cutoff, exponential: true);
-        filter.SetCutoff(spec.cutoff.Start);
+        var filter = new Filter(settings.type, settings.q, sampleRate);
+        var cutoff = new Curve.Cursor(settings.cutoff, exponential: true);
+        filter.SetCutoff(settings.cutoff.Start);
         for (int start = 0; start < buffer.Length; start += block)
         {
             int count = Math.Min(block, buffer.Length - start);
-            if (!spec.cutoff.IsConstant) filter.SetCutoff(cutoff.At((start + count * 0.5f) / sampleRate));
+            if (!settings.cutoff.IsConstant) filter.SetCutoff(cutoff.At((start + count * 0.5f) / sampleRate));
             filter.Process(buffer.Slice(start, count));
         }
     }

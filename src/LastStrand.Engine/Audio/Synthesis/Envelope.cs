@@ -12,12 +12,12 @@ public readonly struct Envelope
 
     readonly float attack, decay, sustain, release, gate, gateLevel;
 
-    public Envelope(EnvelopeSpec spec, float gate)
+    public Envelope(EnvelopeSettings settings, float gate)
     {
-        attack = Math.Max(spec.a, MinAttack);
-        decay = Math.Max(spec.d, 0f);
-        sustain = spec.s;
-        release = Math.Max(spec.r, MinRelease);
+        attack = Math.Max(settings.a, MinAttack);
+        decay = Math.Max(settings.d, 0f);
+        sustain = settings.s;
+        release = Math.Max(settings.r, MinRelease);
         this.gate = gate;
         gateLevel = 0;
         gateLevel = Held(gate);

@@ -5,7 +5,7 @@ namespace LastStrand.Engine.Audio.Synthesis;
 /// <summary>One note (or chord) of a line: when, how long, which pitches, how hard.</summary>
 public readonly record struct NoteEvent(float Beat, float Beats, float[] Hertz, float Velocity);
 
-/// <summary>Reads a line of notes (see <see cref="MusicSpec"/>); a hit ("x") has no pitch of its own.</summary>
+/// <summary>Reads a line of notes (see <see cref="MusicSettings"/>); a hit ("x") has no pitch of its own.</summary>
 public static class NoteLine
 {
     static readonly float[] Hit = Array.Empty<float>();
@@ -17,7 +17,7 @@ public static class NoteLine
         var notes = new List<NoteEvent>();
         float beat = 0, barStart = 0;
         int bar = 1;
-        bool anyBarLine = false;
+        bool anyBarLine = false, holding = false;
         foreach (var token in line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries))
         {
             if (token == "|")
@@ -29,15 +29,20 @@ public static class NoteLine
                 continue;
             }
             var (body, beats) = SplitLength(token);
-            if (body == "-") { }
+            if (body == "-") holding = false;
             else if (body == "~")
             {
-                if (notes.Count == 0) throw new FormatException($"\"{token}\" holds a note, but none came before it");
-                var last = notes[^1];
-                notes[^1] = last with { Beats = last.Beats + beats };
+                if (beat == 0) throw new FormatException($"\"{token}\" holds a note, but none came before it");
+                // After a rest a hold goes on resting.
+                if (holding) notes[^1] = notes[^1] with { Beats = notes[^1].Beats + beats };
             }
-            else if (body is "x" or "X") notes.Add(new NoteEvent(beat, beats, Hit, body == "X" ? 1f : SoftHit));
-            else notes.Add(new NoteEvent(beat, beats, Chord(body, token), 1f));
+            else
+            {
+                notes.Add(body is "x" or "X"
+                    ? new NoteEvent(beat, beats, Hit, body == "X" ? 1f : SoftHit)
+                    : new NoteEvent(beat, beats, Chord(body, token), 1f));
+                holding = true;
+            }
             beat += beats;
         }
         if (anyBarLine) CheckBar(beat - barStart, beatsPerBar, bar);

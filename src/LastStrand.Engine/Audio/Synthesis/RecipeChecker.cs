@@ -19,7 +19,7 @@ sealed class RecipeChecker
         if (r.echo != null) Echo(r.echo, "$.echo");
     }
 
-    void Layer(LayerSpec l, string path)
+    void Layer(LayerSettings l, string path)
     {
         Voice(l, path);
         if (l.start < 0) Fail(path + ".start", "must not be below 0");
@@ -34,7 +34,7 @@ sealed class RecipeChecker
         }
     }
 
-    void Voice(VoiceSpec v, string path)
+    void Voice(VoiceSettings v, string path)
     {
         if (v.pulse is < 0.05f or > 0.95f) Fail(path + ".pulse", "must be between 0.05 and 0.95");
         if (v.pitch is < 10f or > 20000f) Fail(path + ".pitch", "must be between 10 and 20000 Hz");
@@ -53,14 +53,14 @@ sealed class RecipeChecker
         Filters(v.filters, path + ".filters");
     }
 
-    void Modulation(ModulationSpec m, string path, float maxDepth)
+    void Modulation(ModulationSettings m, string path, float maxDepth)
     {
         if (m.rate is <= 0 or > 200) Fail(path + ".rate", "must be above 0 and at most 200 Hz");
         if (m.depth < 0 || m.depth > maxDepth) Fail(path + ".depth", $"must be between 0 and {maxDepth}");
         if (m.delay < 0) Fail(path + ".delay", "must not be below 0");
     }
 
-    void Filters(FilterSpec[] filters, string path)
+    void Filters(FilterSettings[] filters, string path)
     {
         for (int i = 0; i < filters.Length; i++)
         {
@@ -70,14 +70,14 @@ sealed class RecipeChecker
         }
     }
 
-    void Echo(EchoSpec e, string path)
+    void Echo(EchoSettings e, string path)
     {
         if (e.time is < 0.01f or > 2f) Fail(path + ".time", "must be between 0.01 and 2 seconds");
         if (e.feedback is < 0 or > 0.9f) Fail(path + ".feedback", "must be between 0 and 0.9");
         if (e.mix is < 0 or > 1) Fail(path + ".mix", "must be between 0 and 1");
     }
 
-    void Music(MusicSpec m, string path)
+    void Music(MusicSettings m, string path)
     {
         if (m.tempo is < 20 or > 400) Fail(path + ".tempo", "must be 20 to 400 beats a minute");
         if (m.beatsPerBar is < 1 or > 16) Fail(path + ".beatsPerBar", "must be 1 to 16");

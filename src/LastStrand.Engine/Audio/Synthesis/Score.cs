@@ -24,7 +24,7 @@ public sealed class Score
     public float LongestNoteSeconds { get; }
 
     /// <param name="partSeed">Seeds the noise of the part with the given index.</param>
-    public static Score Build(MusicSpec music, int sampleRate, Func<int, uint> partSeed)
+    public static Score Build(MusicSettings music, int sampleRate, Func<int, uint> partSeed)
     {
         float beatSeconds = 60f / music.tempo;
         var patterns = new Dictionary<string, (Dictionary<string, List<NoteEvent>> Lines, float Beats)>(StringComparer.Ordinal);

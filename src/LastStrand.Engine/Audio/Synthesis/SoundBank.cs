@@ -3,17 +3,26 @@ using LastStrand.Engine.Platform;
 namespace LastStrand.Engine.Audio.Synthesis;
 
 /// <summary>
-/// Every recipe in a folder, rendered once when first asked for. Start-up only lists the folder;
-/// <see cref="WarmUpAsync"/> renders the lot on worker threads, and a clip asked for before the
-/// warm-up reached it is rendered on the spot (or awaited, when a worker is already on it).
+/// Every recipe in a folder, each rendered once. Start-up only lists the folder; <see
+/// cref="WarmUpAsync"/> renders the lot on worker threads, longest first. A clip asked for before
+/// the warm-up reached it is rendered on the spot; one a worker is rendering is reported pending,
+/// so the main thread never waits for the music.
 /// </summary>
 public sealed class SoundBank : IAudioClipSource
 {
-    readonly Dictionary<string, Lazy<AudioClip>> clips = new(StringComparer.Ordinal);
-    readonly Dictionary<string, string> files = new(StringComparer.Ordinal);
+    sealed class Entry
+    {
+        public required string Name;
+        public required string Path;
+        public long Size;
+        public AudioClip? Clip;
+        public string? Error;
+        // Set while some thread renders the clip; completed when it is done.
+        public TaskCompletionSource? Rendering;
+    }
+
+    readonly Dictionary<string, Entry> entries = new(StringComparer.Ordinal);
     readonly List<string> names = new();
-    readonly List<string> largestFirst = new();
-    readonly HashSet<string> failed = new(StringComparer.Ordinal);
     readonly EngineLog log;
 
     public SoundBank(string recipesFolder, EngineLog log)
@@ -23,57 +32,119 @@ public sealed class SoundBank : IAudioClipSource
         Array.Sort(found, static (a, b) => string.CompareOrdinal(a.Name, b.Name));
         foreach (var file in found)
         {
-            var name = Path.GetFileNameWithoutExtension(file.Name);
-            var path = file.FullName;
+            var name = System.IO.Path.GetFileNameWithoutExtension(file.Name);
             names.Add(name);
-            files[name] = path;
-            clips[name] = new Lazy<AudioClip>(() => SoundRenderer.Render(SoundRecipe.Load(path)), LazyThreadSafetyMode.ExecutionAndPublication);
+            entries[name] = new Entry { Name = name, Path = file.FullName, Size = file.Length };
         }
-        // Music files are the long ones: start them first so they are ready before the title wants them.
-        Array.Sort(found, static (a, b) => b.Length.CompareTo(a.Length));
-        foreach (var file in found) largestFirst.Add(Path.GetFileNameWithoutExtension(file.Name));
     }
 
     public IReadOnlyList<string> Names => names;
 
-    public bool Contains(string name) => clips.ContainsKey(name);
+    /// <summary>The recipe file behind a name.</summary>
+    public string PathOf(string name) => entries[name].Path;
 
-    public bool IsRendered(string name) => clips.TryGetValue(name, out var lazy) && lazy.IsValueCreated;
+    public bool IsRendered(string name)
+    {
+        if (!entries.TryGetValue(name, out var e)) return false;
+        lock (e) return e.Clip != null;
+    }
 
-    /// <summary>The clip, rendering it if need be; null (logged once) for an unknown name or a broken recipe.</summary>
+    internal bool IsRendering(string name)
+    {
+        if (!entries.TryGetValue(name, out var e)) return false;
+        lock (e) return e.Rendering != null;
+    }
+
+    public ClipStatus TryGetClip(string name, out AudioClip? clip)
+    {
+        clip = null;
+        if (!entries.TryGetValue(name, out var e)) return ClipStatus.Missing;
+        lock (e)
+        {
+            if (e.Clip != null)
+            {
+                clip = e.Clip;
+                return ClipStatus.Ready;
+            }
+            if (e.Error != null) return ClipStatus.Missing;
+            if (e.Rendering != null) return ClipStatus.Pending;
+            e.Rendering = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        }
+        clip = Render(e);
+        return clip != null ? ClipStatus.Ready : ClipStatus.Missing;
+    }
+
+    /// <summary>The clip, rendering it or waiting for the thread that does; null (logged once) when it cannot be made.</summary>
     public AudioClip? GetClip(string name)
     {
-        if (!clips.TryGetValue(name, out var lazy)) return null;
-        try
+        if (!entries.TryGetValue(name, out var e)) return null;
+        while (true)
         {
-            return lazy.Value;
-        }
-        catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
-        {
-            lock (failed)
-                if (failed.Add(name)) log.Error($"Sound \"{name}\" could not be made: {e.Message}");
-            return null;
+            Task wait;
+            lock (e)
+            {
+                if (e.Clip != null || e.Error != null) return e.Clip;
+                if (e.Rendering == null)
+                {
+                    e.Rendering = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+                    wait = Task.CompletedTask;
+                }
+                else wait = e.Rendering.Task;
+            }
+            if (wait.IsCompleted) return Render(e);
+            wait.Wait();
         }
     }
 
-    /// <summary>Renders every clip on worker threads; a broken recipe is logged and skipped.</summary>
+    /// <summary>Renders every clip not yet made on worker threads, the largest recipes (the music) first.</summary>
     public Task WarmUpAsync(CancellationToken cancel = default)
     {
+        var order = new List<Entry>(entries.Values);
+        order.Sort(static (a, b) => b.Size.CompareTo(a.Size));
         var options = new ParallelOptions
         {
             CancellationToken = cancel,
             // Leave cores for the main thread and the sprite rasteriser that start at the same time.
             MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount / 2, 1, 4),
         };
-        return Task.Run(() => Parallel.ForEach(largestFirst, options, name => GetClip(name)), cancel);
+        return Task.Run(() => Parallel.ForEach(order, options, e => GetClip(e.Name)), cancel);
     }
 
-    /// <summary>Renders everything now, on this thread; the first broken recipe throws (export and tests).</summary>
+    /// <summary>Renders everything now; a recipe that cannot be rendered throws, naming its file and JSON path (export and tests).</summary>
     public void RenderAll()
     {
-        foreach (var name in names) _ = clips[name].Value;
+        foreach (var name in names)
+        {
+            if (GetClip(name) != null) continue;
+            string error;
+            lock (entries[name]) error = entries[name].Error!;
+            throw new InvalidDataException(error);
+        }
     }
 
-    /// <summary>The recipe file behind a name.</summary>
-    public string PathOf(string name) => files[name];
+    // Called by the one thread that claimed the entry.
+    AudioClip? Render(Entry e)
+    {
+        AudioClip? clip = null;
+        string? error = null;
+        try
+        {
+            clip = SoundRenderer.Render(SoundRecipe.Load(e.Path));
+        }
+        catch (Exception ex) when (ex is InvalidDataException or IOException or UnauthorizedAccessException)
+        {
+            error = ex.Message;
+            log.Error($"Sound \"{e.Name}\" could not be made: {ex.Message}");
+        }
+        TaskCompletionSource done;
+        lock (e)
+        {
+            e.Clip = clip;
+            e.Error = error;
+            done = e.Rendering!;
+            e.Rendering = null;
+        }
+        done.SetResult();
+        return clip;
+    }
 }

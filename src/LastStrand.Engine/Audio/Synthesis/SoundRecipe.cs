@@ -26,10 +26,10 @@ public sealed class SoundRecipe
     /// <summary>A looping tune: its length is the tune's, and what rings past the end is heard at the start.</summary>
     public bool loop;
 
-    public LayerSpec[] layers = Array.Empty<LayerSpec>();
-    public MusicSpec? music;
-    public FilterSpec[] filters = Array.Empty<FilterSpec>();
-    public EchoSpec? echo;
+    public LayerSettings[] layers = Array.Empty<LayerSettings>();
+    public MusicSettings? music;
+    public FilterSettings[] filters = Array.Empty<FilterSettings>();
+    public EchoSettings? echo;
 
     static readonly JsonSerializerOptions Json = new()
     {

@@ -78,11 +78,8 @@ public static class SoundRenderer
         return new AudioClip(recipe.Name, samples, Rate, channels);
     }
 
-    /// <summary>Seconds of the tune's bars, without the release of its last notes.</summary>
-    public static float MusicLength(MusicSpec music) => Score.Build(music, Rate, static _ => 0).Seconds;
-
     // How long past the last bar anything may still ring: a note held over its length, its release, its echo.
-    static float MusicTail(MusicSpec music, Score score)
+    static float MusicTail(MusicSettings music, Score score)
     {
         float tail = 0;
         foreach (var (_, part) in music.parts)
@@ -90,7 +87,7 @@ public static class SoundRenderer
         return tail;
     }
 
-    static float LayersEnd(LayerSpec[] layers)
+    static float LayersEnd(LayerSettings[] layers)
     {
         float end = 0;
         foreach (var layer in layers)
@@ -102,7 +99,7 @@ public static class SoundRenderer
         return end;
     }
 
-    static void RenderLayer(LayerSpec layer, uint seed, float[][] mix, float pan)
+    static void RenderLayer(LayerSettings layer, uint seed, float[][] mix, float pan)
     {
         int count = layer.repeat?.count ?? 1;
         float gain = 1f;
@@ -117,7 +114,7 @@ public static class SoundRenderer
 
     // A long tune is cut into stretches of time rendered side by side, each into its own buffers
     // that reach past the stretch by the longest tail; added up they are the same as one pass.
-    static void RenderMusic(MusicSpec music, Score score, float[][] mix, int tailFrames)
+    static void RenderMusic(MusicSettings music, Score score, float[][] mix, int tailFrames)
     {
         int songFrames = (int)MathF.Ceiling(score.Seconds * Rate);
         int stretches = songFrames >= MinStretchFrames * 2 ? Math.Clamp(Environment.ProcessorCount / 2, 1, MaxStretches) : 1;
@@ -127,7 +124,7 @@ public static class SoundRenderer
             return;
         }
         int size = (songFrames + stretches - 1) / stretches;
-        var gate = new object();
+        var locals = new float[stretches][][];
         Parallel.For(0, stretches, s =>
         {
             int from = s * size;
@@ -136,18 +133,20 @@ public static class SoundRenderer
             var local = new float[mix.Length][];
             for (int c = 0; c < mix.Length; c++) local[c] = new float[length];
             RenderStretch(music, score, local, from, to);
-            lock (gate)
-                for (int c = 0; c < mix.Length; c++)
-                {
-                    var into = mix[c].AsSpan(from, length);
-                    var add = local[c];
-                    for (int n = 0; n < length; n++) into[n] += add[n];
-                }
+            locals[s] = local;
         });
+        // Added in order, so the sums round the same way on every run.
+        for (int s = 0; s < stretches; s++)
+            for (int c = 0; c < mix.Length; c++)
+            {
+                var add = locals[s][c];
+                var into = mix[c].AsSpan(s * size, add.Length);
+                for (int n = 0; n < add.Length; n++) into[n] += add[n];
+            }
     }
 
     /// <summary>Renders the notes that start in frames [from, to) into buffers that begin at <paramref name="from"/>.</summary>
-    static void RenderStretch(MusicSpec music, Score score, float[][] mix, int from, int to)
+    static void RenderStretch(MusicSettings music, Score score, float[][] mix, int from, int to)
     {
         float[]? track = null;
         for (int p = 0; p < score.PartNames.Length; p++)
@@ -165,7 +164,7 @@ public static class SoundRenderer
         }
     }
 
-    static void RenderNotes(PartSpec part, Score.Note[] notes, float[][] mix, float pan, int from, int to)
+    static void RenderNotes(PartSettings part, Score.Note[] notes, float[][] mix, float pan, int from, int to)
     {
         foreach (var note in notes)
         {

@@ -17,17 +17,17 @@ public static class VoiceRenderer
     // the sample loops are marked to be optimised from the first call.
 
     /// <summary>Seconds until a voice held for <paramref name="gate"/> seconds is silent.</summary>
-    public static float Length(VoiceSpec voice, float gate) => gate + Math.Max(voice.env.r, Envelope.MinRelease);
+    public static float Length(VoiceSettings voice, float gate) => gate + Math.Max(voice.env.r, Envelope.MinRelease);
 
     /// <param name="hertz">The base pitch (the note's, or the voice's own).</param>
     /// <param name="gate">Seconds held before the release.</param>
     /// <param name="offset">Frame in <paramref name="target"/> where the voice starts.</param>
-    public static void Render(VoiceSpec voice, float hertz, float gate, float gain, uint seed, Span<float> target, int offset, int sampleRate) =>
+    public static void Render(VoiceSettings voice, float hertz, float gate, float gain, uint seed, Span<float> target, int offset, int sampleRate) =>
         Render(voice, hertz, gate, seed, new MixTarget(target, gain), offset, sampleRate);
 
     /// <summary>Renders into one or two buffers at once (a panned voice straight into a stereo mix).</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static void Render(VoiceSpec voice, float hertz, float gate, uint seed, MixTarget target, int offset, int sampleRate)
+    public static void Render(VoiceSettings voice, float hertz, float gate, uint seed, MixTarget target, int offset, int sampleRate)
     {
         if (voice.filters.Length > MaxFilters) throw new InvalidDataException($"a voice has at most {MaxFilters} filters");
         var env = new Envelope(voice.env, gate);
@@ -57,10 +57,10 @@ public static class VoiceRenderer
         var cutoffs = new Curve.Cursor[filterCount];
         for (int f = 0; f < filterCount; f++)
         {
-            var spec = voice.filters[f];
-            filters[f] = new Filter(spec.type, spec.q, sampleRate);
-            filters[f].SetCutoff(spec.cutoff.Start);
-            cutoffs[f] = new Curve.Cursor(spec.cutoff, exponential: true);
+            var settings = voice.filters[f];
+            filters[f] = new Filter(settings.type, settings.q, sampleRate);
+            filters[f].SetCutoff(settings.cutoff.Start);
+            cutoffs[f] = new Curve.Cursor(settings.cutoff, exponential: true);
         }
 
         var pitch = new PitchTrack(voice, hertz * invRate, seed);
@@ -136,22 +136,22 @@ public static class VoiceRenderer
         }
     }
 
-    static float TremoloGain(ModulationSpec tremolo, float t, ref Modulation state) =>
+    static float TremoloGain(ModulationSettings tremolo, float t, ref Modulation state) =>
         1f - tremolo.depth * Ramp(tremolo, t) * (0.5f + 0.5f * state.At(tremolo, t));
 
-    static float Ramp(ModulationSpec m, float t) => m.delay <= 0 ? 1f : MathF.Min(1f, t / m.delay);
+    static float Ramp(ModulationSettings m, float t) => m.delay <= 0 ? 1f : MathF.Min(1f, t / m.delay);
 
     /// <summary>Phase increment (cycles per sample) over time, from the bend curve and the vibrato.</summary>
     struct PitchTrack
     {
         readonly double baseIncrement;
-        readonly ModulationSpec? vibrato;
+        readonly ModulationSettings? vibrato;
         readonly bool steady;
         readonly double steadyIncrement;
         Curve.Cursor bend;
         Modulation modulation;
 
-        public PitchTrack(VoiceSpec voice, double baseIncrement, uint seed)
+        public PitchTrack(VoiceSettings voice, double baseIncrement, uint seed)
         {
             this.baseIncrement = baseIncrement;
             vibrato = voice.vibrato;
@@ -179,7 +179,7 @@ public static class VoiceRenderer
 
         public Modulation(uint seed) : this() => random = new NoiseSource(seed);
 
-        public float At(ModulationSpec m, float t)
+        public float At(ModulationSettings m, float t)
         {
             float cycles = m.rate * t;
             switch (m.wave)

@@ -1,7 +1,7 @@
 namespace LastStrand.Engine.Audio.Synthesis;
 
 /// <summary>A voice placed in seconds: the building block of a sound effect.</summary>
-public sealed class LayerSpec : VoiceSpec
+public sealed class LayerSettings : VoiceSettings
 {
     /// <summary>Seconds from the start of the sound.</summary>
     public float start;
@@ -12,12 +12,12 @@ public sealed class LayerSpec : VoiceSpec
     /// <summary>-1 left to 1 right; only for stereo sounds.</summary>
     public float pan;
 
-    public EchoSpec? echo;
-    public RepeatSpec? repeat;
+    public EchoSettings? echo;
+    public RepeatSettings? repeat;
 }
 
 /// <summary>Plays the layer again: knocks, rings, a bouncing ball.</summary>
-public sealed class RepeatSpec
+public sealed class RepeatSettings
 {
     public int count = 2;
 
@@ -32,7 +32,7 @@ public sealed class RepeatSpec
 }
 
 /// <summary>A feedback delay: each echo comes <c>time</c> seconds after the last, <c>feedback</c> as loud.</summary>
-public sealed class EchoSpec
+public sealed class EchoSettings
 {
     public float time = 0.2f;
     public float feedback = 0.3f;

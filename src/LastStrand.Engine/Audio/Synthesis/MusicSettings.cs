@@ -7,12 +7,12 @@ namespace LastStrand.Engine.Audio.Synthesis;
 /// "-" for a rest, "~" to hold the previous note longer, "x" and "X" (accented) for a hit at the
 /// part's own pitch, and "|" between bars (each bar must add up to the bar's beats).
 /// </summary>
-public sealed class MusicSpec
+public sealed class MusicSettings
 {
     /// <summary>Beats per minute.</summary>
     public float tempo = 120f;
     public int beatsPerBar = 4;
-    public Dictionary<string, PartSpec> parts = new();
+    public Dictionary<string, PartSettings> parts = new();
 
     /// <summary>Pattern name → part name → notes.</summary>
     public Dictionary<string, Dictionary<string, string>> patterns = new();
@@ -21,9 +21,9 @@ public sealed class MusicSpec
     public string[] sequence = Array.Empty<string>();
 }
 
-public sealed class PartSpec
+public sealed class PartSettings
 {
-    public VoiceSpec voice = new();
+    public VoiceSettings voice = new();
     public float gain = 1f;
     public float pan;
 
@@ -33,5 +33,5 @@ public sealed class PartSpec
     /// <summary>Semitones added to every note.</summary>
     public float transpose;
 
-    public EchoSpec? echo;
+    public EchoSettings? echo;
 }

@@ -12,7 +12,7 @@ public enum ModulationWave { Sine, Triangle, Square, Random }
 /// One sound-making voice: an oscillator or noise, shaped by an envelope and filters. A layer
 /// plays it once at its pitch; a music part plays it for every note, at the note's pitch.
 /// </summary>
-public class VoiceSpec
+public class VoiceSettings
 {
     public Wave wave = Wave.Sine;
 
@@ -27,20 +27,20 @@ public class VoiceSpec
     public Curve bend = Curve.Zero;
 
     /// <summary>Pitch wobble: depth in semitones.</summary>
-    public ModulationSpec? vibrato;
+    public ModulationSettings? vibrato;
 
     /// <summary>Loudness wobble: depth 0 to 1.</summary>
-    public ModulationSpec? tremolo;
+    public ModulationSettings? tremolo;
 
-    public FmSpec? fm;
-    public UnisonSpec? unison;
-    public EnvelopeSpec env = new();
-    public FilterSpec[] filters = Array.Empty<FilterSpec>();
+    public FmSettings? fm;
+    public UnisonSettings? unison;
+    public EnvelopeSettings env = new();
+    public FilterSettings[] filters = Array.Empty<FilterSettings>();
     public float gain = 1f;
 }
 
 /// <summary>Attack, decay and release in seconds; sustain as a level 0 to 1.</summary>
-public sealed class EnvelopeSpec
+public sealed class EnvelopeSettings
 {
     public float a = 0.005f;
     public float d = 0.05f;
@@ -48,7 +48,7 @@ public sealed class EnvelopeSpec
     public float r = 0.05f;
 }
 
-public sealed class ModulationSpec
+public sealed class ModulationSettings
 {
     public float rate = 5f;
     public float depth;
@@ -59,20 +59,20 @@ public sealed class ModulationSpec
 }
 
 /// <summary>A sine modulator at pitch × ratio bending the phase by index radians: bells, boings, buzz.</summary>
-public sealed class FmSpec
+public sealed class FmSettings
 {
     public float ratio = 2f;
     public Curve index = new(1f);
 }
 
 /// <summary>Several copies of the oscillator detuned across ± cents: a warmer, wider tone.</summary>
-public sealed class UnisonSpec
+public sealed class UnisonSettings
 {
     public int count = 2;
     public float cents = 8f;
 }
 
-public sealed class FilterSpec
+public sealed class FilterSettings
 {
     public FilterType type = FilterType.Lowpass;
 

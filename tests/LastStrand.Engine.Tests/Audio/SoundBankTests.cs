@@ -1,0 +1,146 @@
+using System.Diagnostics;
+using LastStrand.Engine.Audio;
+using LastStrand.Engine.Audio.Synthesis;
+using LastStrand.Engine.Platform;
+using LastStrand.Engine.Tests.Platform;
+
+namespace LastStrand.Engine.Tests.Audio;
+
+public class SoundBankTests : IDisposable
+{
+    const string Blip = """{ "layers": [ { "wave": "sine", "pitch": "A5", "length": 0.05 } ] }""";
+    const string Broken = """{ "layers": [ { "wave": "sine", "length": -1 } ] }""";
+
+    readonly TempFolder tmp = new();
+    readonly MemoryLogSink sink = new();
+    readonly EngineLog log;
+
+    public SoundBankTests() => log = new EngineLog(sink);
+
+    public void Dispose() => tmp.Dispose();
+
+    SoundBank Bank(params (string Name, string Json)[] recipes)
+    {
+        foreach (var (name, json) in recipes) File.WriteAllText(tmp.File(name + ".json"), json);
+        return new SoundBank(tmp.Path, log);
+    }
+
+    [Fact]
+    public void ListsTheFolderAndRendersEachClipOnceWhenFirstAsked()
+    {
+        var bank = Bank(("Pop", Blip), ("Ding", Blip));
+
+        Assert.Equal(new[] { "Ding", "Pop" }, bank.Names);
+        Assert.False(bank.IsRendered("Pop"));
+        Assert.Equal(ClipStatus.Ready, bank.TryGetClip("Pop", out var first));
+        Assert.True(bank.IsRendered("Pop"));
+        Assert.False(bank.IsRendered("Ding"));
+        Assert.Same(first, bank.GetClip("Pop"));
+        Assert.Equal("Pop", first!.Name);
+    }
+
+    [Fact]
+    public void UnknownNamesAreMissing()
+    {
+        var bank = Bank(("Pop", Blip));
+        Assert.Equal(ClipStatus.Missing, bank.TryGetClip("Nope", out _));
+        Assert.Null(bank.GetClip("Nope"));
+    }
+
+    [Fact]
+    public void ABrokenRecipeIsLoggedOnceAndMissingAfterwards()
+    {
+        var bank = Bank(("Bad", Broken), ("Pop", Blip));
+
+        Assert.Equal(ClipStatus.Missing, bank.TryGetClip("Bad", out _));
+        Assert.Null(bank.GetClip("Bad"));
+        var error = Assert.Single(sink.Lines);
+        Assert.Equal(LogLevel.Error, error.Level);
+        Assert.Contains("Bad.json", error.Message);
+        Assert.Contains("$.layers[0].length", error.Message);
+        Assert.NotNull(bank.GetClip("Pop"));
+    }
+
+    [Fact]
+    public void RenderAllThrowsForABrokenRecipe()
+    {
+        var bank = Bank(("Bad", Broken), ("Pop", Blip));
+        var e = Assert.Throws<InvalidDataException>(bank.RenderAll);
+        Assert.Contains("Bad.json", e.Message);
+    }
+
+    [Fact]
+    public async Task WarmUpRendersEverything()
+    {
+        var bank = Bank(("A", Blip), ("B", Blip), ("C", Blip));
+        await bank.WarmUpAsync();
+        Assert.All(bank.Names, n => Assert.True(bank.IsRendered(n)));
+    }
+
+    [Fact]
+    public void AClipAWorkerIsRenderingIsPendingAndReadyWhenItIsDone()
+    {
+        if (OperatingSystem.IsWindows()) return; // needs a named pipe
+        // The recipe is a named pipe: the worker reading it waits until the test writes it.
+        var pipe = tmp.File("Slow.json");
+        using (var mkfifo = Process.Start(new ProcessStartInfo("mkfifo") { ArgumentList = { pipe }, UseShellExecute = false })!)
+            mkfifo.WaitForExit();
+        var bank = new SoundBank(tmp.Path, log);
+
+        var warmUp = bank.WarmUpAsync();
+        var deadline = Stopwatch.StartNew();
+        while (!bank.IsRendering("Slow") && deadline.Elapsed < TimeSpan.FromSeconds(10)) Thread.Sleep(1);
+
+        Assert.Equal(ClipStatus.Pending, bank.TryGetClip("Slow", out var none));
+        Assert.Null(none);
+
+        File.WriteAllText(pipe, Blip);
+        Assert.True(warmUp.Wait(TimeSpan.FromSeconds(10)));
+        Assert.Equal(ClipStatus.Ready, bank.TryGetClip("Slow", out var clip));
+        Assert.NotNull(clip);
+    }
+
+    [Fact]
+    public void StartingTheShippedBankCostsTheCallerAlmostNothing()
+    {
+        // Start-up only lists the recipes and hands the rendering to workers.
+        var watch = Stopwatch.StartNew();
+        var bank = new SoundBank(ShippedSounds.Folder, log);
+        var warmUp = bank.WarmUpAsync();
+        var started = watch.Elapsed;
+
+        Assert.True(started < TimeSpan.FromMilliseconds(150), $"{started.TotalMilliseconds} ms");
+        Assert.True(warmUp.Wait(TimeSpan.FromSeconds(60)));
+        Assert.Empty(sink.Lines);
+    }
+
+    [Fact]
+    public void ExportWritesAWaveFilePerRecipe()
+    {
+        var recipes = Path.Combine(tmp.Path, "recipes");
+        Directory.CreateDirectory(recipes);
+        File.WriteAllText(Path.Combine(recipes, "Pop.json"), Blip);
+        File.WriteAllText(Path.Combine(recipes, "Wide.json"), """{ "channels": 2, "layers": [ { "pitch": 300, "length": 0.2, "pan": -0.5 } ] }""");
+        var output = Path.Combine(tmp.Path, "out");
+
+        var written = SoundExport.ExportAll(recipes, output);
+
+        Assert.Equal(new[] { Path.Combine(output, "Pop.wav"), Path.Combine(output, "Wide.wav") }, written);
+        var wide = File.ReadAllBytes(written[1]);
+        Assert.Equal("RIFF", System.Text.Encoding.ASCII.GetString(wide, 0, 4));
+        Assert.Equal(2, BitConverter.ToInt16(wide, 22));
+        var expected = SoundRenderer.Render(SoundRecipe.Load(Path.Combine(recipes, "Wide.json")));
+        Assert.Equal(44 + expected.Samples.Length * 2, wide.Length);
+    }
+
+    [Fact]
+    public void ExportOfABrokenRecipeThrowsNamingIt()
+    {
+        var recipes = Path.Combine(tmp.Path, "recipes");
+        Directory.CreateDirectory(recipes);
+        File.WriteAllText(Path.Combine(recipes, "Bad.json"), Broken);
+
+        var e = Assert.Throws<InvalidDataException>(() => SoundExport.ExportAll(recipes, Path.Combine(tmp.Path, "out")));
+        Assert.Contains("Bad.json", e.Message);
+    }
+}
