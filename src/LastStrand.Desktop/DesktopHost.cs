@@ -19,11 +19,17 @@ public static class DesktopHost
     const float ScreenshotStep = 1f / 60f;
 
     /// <summary>Runs until the window closes, the game quits, or the screenshot is written.</summary>
-    public static void Run(World world, DesktopOptions options)
+    public static void Run(World world, DesktopOptions options) => Run(() => world, options);
+
+    /// <summary>
+    /// As <see cref="Run(World, DesktopOptions)"/>, building the world on a worker while the window
+    /// opens: neither waits for the other on the way to the first frame.
+    /// </summary>
+    public static void Run(Func<World> createWorld, DesktopOptions options)
     {
-        var log = world.Log;
         // Skia's first picture is slow; let a worker pay for it while the window opens.
         var warmUp = SvgRasterizer.WarmUpAsync();
+        var building = Task.Run(createWorld);
         bool screenshot = options.ScreenshotPath != null;
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -35,6 +41,8 @@ public static class DesktopHost
             Raylib.SetTargetFPS(screenshot ? 0 : 60);
             // Esc belongs to the game (back, pause), not to raylib's quit.
             Raylib.SetExitKey(KeyboardKey.Null);
+            var world = building.GetAwaiter().GetResult();
+            var log = world.Log;
             var fonts = options.Fonts ?? new FontAtlasCache(Path.Combine(options.ContentDir, "fonts"), log);
             using var renderer = new RaylibRenderer(fonts, new SpriteTextureCache(options.CacheDir, log)) { WaitForPixels = screenshot };
             world.Rendering.Backend = renderer;

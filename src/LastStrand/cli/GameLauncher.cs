@@ -39,12 +39,15 @@ public static class GameLauncher
         {
             var setup = new GameSetup(options, log, audio);
             using var fonts = new FontAtlasCache(Path.Combine(setup.ContentRoot, "fonts"), log);
-            var world = new World(setup.Services);
-            world.UI.TextMeasurer = fonts;
-            var platform = setup.Attach(world);
-            platform.StringTableLoaded = fonts.SetCharacterSet;
-            if (!screenshot) _ = setup.Sounds.WarmUpAsync();
-            DesktopHost.Run(world, new DesktopOptions
+            DesktopHost.Run(() =>
+            {
+                var world = new World(setup.Services);
+                world.UI.TextMeasurer = fonts;
+                var platform = setup.Attach(world);
+                platform.StringTableLoaded = fonts.SetCharacterSet;
+                if (!screenshot) _ = setup.Sounds.WarmUpAsync();
+                return world;
+            }, new DesktopOptions
             {
                 Width = options.Width,
                 Height = options.Height,
