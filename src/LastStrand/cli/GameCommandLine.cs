@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using LastStrand.Engine.Audio.Synthesis;
 
 namespace LastStrand.Cli;
 
@@ -88,6 +89,16 @@ public static class GameCommandLine
             return 0;
         });
         root.Add(bench);
+
+        var exportDir = new Argument<string>("DIR") { Description = "Folder to write the WAV files into (created when missing)." };
+        var exportSounds = new Command("export-sounds", "Render every sound of the game and write each as DIR/<name>.wav (16-bit PCM).") { exportDir };
+        exportSounds.SetAction(r =>
+        {
+            var recipes = Path.Combine(AppContext.BaseDirectory, "content", "audio", "recipes");
+            foreach (var file in SoundExport.ExportAll(recipes, r.GetValue(exportDir)!)) output.WriteLine(file);
+            return 0;
+        });
+        root.Add(exportSounds);
         return root;
     }
 

@@ -1,6 +1,8 @@
 using System.Buffers.Binary;
 using System.Text;
 
+using LastStrand.Tests;
+
 namespace LastStrand.Tests.Localization;
 
 public class FontCoverageTests

@@ -1,6 +1,8 @@
 using System.Reflection;
 using LastStrand.Localization;
 
+using LastStrand.Tests;
+
 namespace LastStrand.Tests.Localization;
 
 /// <summary>The five shipped string tables and the keys the code uses.</summary>
