@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
 using System.Text;
 
-using LastStrand.Tests;
+using LastStrand.Localization;
 
 namespace LastStrand.Tests.Localization;
 
@@ -9,22 +9,18 @@ public class FontCoverageTests
 {
     static readonly string[] Weights = ["Regular", "Bold"];
 
-    static readonly string[] Families = ["kr", "jp", "sc", "tc"];
+    static readonly FontManager Fonts = new();
 
-    // The face a device language gets: Korean, English and every other language share the Korean face.
-    static string FamilyOf(string language) => language switch
-    {
-        "Japanese" => "jp",
-        "ChineseSimplified" => "sc",
-        "ChineseTraditional" => "tc",
-        _ => "kr",
-    };
+    static readonly string[] Families = [Fonts.koreanAndEnglish, Fonts.jp, Fonts.sc, Fonts.tc];
+
+    // The face the game gives a language: Korean, English and every other language share the Korean face.
+    static string FamilyOf(string language) => Fonts.GetFont(language);
 
     static readonly Dictionary<string, HashSet<int>> Faces = new();
 
     static HashSet<int> CodePointsOf(string family, string weight)
     {
-        var name = "NotoSansCJK" + family + "-" + weight + ".otf";
+        var name = family + "-" + weight + ".otf";
         lock (Faces)
         {
             if (!Faces.TryGetValue(name, out var points))
@@ -38,7 +34,7 @@ public class FontCoverageTests
     {
         var needed = new SortedSet<int>();
         for (var c = 0x20; c <= 0x7E; c++) needed.Add(c);
-        foreach (var text in StringTables.Entries(language).Values)
+        foreach (var text in ShippedTables.Entries(language).Values)
         {
             foreach (var rune in text.EnumerateRunes()) needed.Add(rune.Value);
         }
@@ -55,7 +51,7 @@ public class FontCoverageTests
     public static TheoryData<string, string> LanguagesAndWeights()
     {
         var data = new TheoryData<string, string>();
-        foreach (var language in StringTables.Languages)
+        foreach (var language in ShippedTables.Languages)
             foreach (var weight in Weights) data.Add(language, weight);
         return data;
     }
@@ -66,7 +62,7 @@ public class FontCoverageTests
         var data = new TheoryData<string, string, string>();
         foreach (var family in Families)
             foreach (var weight in Weights)
-                foreach (var language in StringTables.Languages)
+                foreach (var language in ShippedTables.Languages)
                     if (FamilyOf(language) != family) data.Add(family, weight, language);
         return data;
     }
@@ -86,15 +82,15 @@ public class FontCoverageTests
     }
 
     [Theory]
-    [InlineData("kr")]
-    [InlineData("jp")]
-    [InlineData("sc")]
-    [InlineData("tc")]
+    [InlineData("NotoSansCJKkr")]
+    [InlineData("NotoSansCJKjp")]
+    [InlineData("NotoSansCJKsc")]
+    [InlineData("NotoSansCJKtc")]
     public void FacesAreCutDownToWhatTheGameDraws(string family)
     {
         // Han and Hangul that no table uses must be gone, or the subset did not happen.
         int[] unused = ['龘', '똠', '鬱'];
-        foreach (var language in StringTables.Languages)
+        foreach (var language in ShippedTables.Languages)
             Assert.Empty(CharactersOf(language).Intersect(unused));
 
         var face = CodePointsOf(family, "Regular");

@@ -19,11 +19,11 @@ public class StringTableTests
     static readonly Regex HintKey = new(@"^Level_Hint_([1-9]|[12][0-9]|30)_[1-3]$");
 
     [Theory]
-    [MemberData(nameof(StringTables.LanguageData), MemberType = typeof(StringTables))]
+    [MemberData(nameof(ShippedTables.LanguageData), MemberType = typeof(ShippedTables))]
     public void TableHoldsEveryCodeKeyOnce(string language)
     {
-        var keys = StringTables.Rows(language).Select(row => Convert.ToString(row["key"], CultureInfo.InvariantCulture)!).ToList();
-        var expected = StringTables.DescriptionKeys();
+        var keys = ShippedTables.Rows(language).Select(row => Convert.ToString(row["key"], CultureInfo.InvariantCulture)!).ToList();
+        var expected = ShippedTables.DescriptionKeys();
 
         var duplicates = keys.GroupBy(key => key).Where(group => group.Count() > 1).Select(group => group.Key).ToList();
         var unknown = keys.Except(expected).Where(key => !HintKey.IsMatch(key)).ToList();
@@ -36,20 +36,20 @@ public class StringTableTests
     [Fact]
     public void AllTablesHoldTheSameKeys()
     {
-        var english = StringTables.Entries("English").Keys.ToHashSet();
-        foreach (var language in StringTables.Languages)
+        var english = ShippedTables.Entries("English").Keys.ToHashSet();
+        foreach (var language in ShippedTables.Languages)
         {
-            var keys = StringTables.Entries(language).Keys.ToHashSet();
+            var keys = ShippedTables.Entries(language).Keys.ToHashSet();
             Assert.True(keys.SetEquals(english),
                 language + " differs from English in: " + string.Join(", ", keys.Except(english).Concat(english.Except(keys))));
         }
     }
 
     [Theory]
-    [MemberData(nameof(StringTables.LanguageData), MemberType = typeof(StringTables))]
+    [MemberData(nameof(ShippedTables.LanguageData), MemberType = typeof(ShippedTables))]
     public void EveryValueIsNonEmptyText(string language)
     {
-        foreach (var row in StringTables.Rows(language))
+        foreach (var row in ShippedTables.Rows(language))
         {
             Assert.True(row.TryGetValue("value", out var value), row["key"] + " has no value");
             // A number would be read back in its own spelling (007 as 7), not as written.
@@ -60,11 +60,11 @@ public class StringTableTests
     }
 
     [Theory]
-    [MemberData(nameof(StringTables.LanguageData), MemberType = typeof(StringTables))]
+    [MemberData(nameof(ShippedTables.LanguageData), MemberType = typeof(ShippedTables))]
     public void EveryLineIsExactlyAKeyAndAValue(string language)
     {
         // Quote characters stay in the text and a stray comma cuts the value short, so neither may appear.
-        var lines = CSVReader.LINE_SPLIT_RE.Split(StringTables.Text(language));
+        var lines = CSVReader.LINE_SPLIT_RE.Split(ShippedTables.Text(language));
         Assert.Equal("key,value", lines[0]);
         for (var i = 1; i < lines.Length; i++)
         {
@@ -75,10 +75,10 @@ public class StringTableTests
     }
 
     [Theory]
-    [MemberData(nameof(StringTables.LanguageData), MemberType = typeof(StringTables))]
+    [MemberData(nameof(ShippedTables.LanguageData), MemberType = typeof(ShippedTables))]
     public void PlaceholdersAreWhereTheCodeFillsThem(string language)
     {
-        foreach (var (key, text) in StringTables.Entries(language))
+        foreach (var (key, text) in ShippedTables.Entries(language))
         {
             if (OneArgumentFormats.Contains(key))
                 Assert.Contains("1234", string.Format(CultureInfo.InvariantCulture, text, 1234));

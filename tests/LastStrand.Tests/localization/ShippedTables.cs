@@ -1,14 +1,12 @@
 using System.Reflection;
 using LastStrand.Localization;
 
-using LastStrand.Tests;
-
 namespace LastStrand.Tests.Localization;
 
 /// <summary>The five shipped string tables and the keys the code uses.</summary>
-static class StringTables
+static class ShippedTables
 {
-    public static readonly string[] Languages = ["Korean", "English", "Japanese", "ChineseSimplified", "ChineseTraditional"];
+    public static string[] Languages => StringTables.Languages;
 
     public static TheoryData<string> LanguageData => new(Languages);
 
