@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using LastStrand.Desktop;
 using LastStrand.Engine.Audio;
 using LastStrand.Engine.Headless;
@@ -39,9 +40,19 @@ public static class GameLauncher
         {
             var setup = new GameSetup(options, log, audio);
             using var fonts = new FontAtlasCache(Path.Combine(setup.ContentRoot, "fonts"), log);
+            World? running = null;
+            // Ctrl+C or a terminate signal closes the game as the window's close button would: records are saved.
+            using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Quit);
+            using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Quit);
+            void Quit(PosixSignalContext context)
+            {
+                if (running == null) return;
+                context.Cancel = true;
+                running.Post(PlatformEvent.Quit);
+            }
             DesktopHost.Run(() =>
             {
-                var world = new World(setup.Services);
+                var world = running = new World(setup.Services);
                 world.UI.TextMeasurer = fonts;
                 var platform = setup.Attach(world);
                 platform.StringTableLoaded = fonts.SetCharacterSet;

@@ -32,6 +32,16 @@ public class ConfigManagerTests
     }
 
     [Fact]
+    public void EveryFinishedSceneLoadSavesTheRecords()
+    {
+        using var game = new GameHost().BootToTitle();
+        game.Component<ConfigManager>().GetConfig<ItemConfig>("Item").hairCount = 42;
+        game.Component<SceneManager>().LoadScene("Lobby");
+        game.Host.RunUntil(() => !game.Component<SceneManager>().IsSceneLoading, 2, "the lobby");
+        Assert.Contains("\"hairCount\": 42", File.ReadAllText(ConfigFile(game, "Item")));
+    }
+
+    [Fact]
     public void AQuitSavesAndTheNextRunReadsTheSameRecords()
     {
         var dir = Directory.CreateTempSubdirectory("last-strand-test-").FullName;
