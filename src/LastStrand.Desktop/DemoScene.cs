@@ -17,7 +17,7 @@ public static class DemoScene
 
     public static readonly (string Font, string Text)[] Lines =
     [
-        ("NotoSansCJKkr", "마지막 한 가닥을 지켜라!"),
+        ("NotoSansCJKkr", "마지막 한 가닥을 지켜 냈어요!"),
         ("NotoSansCJKjp", "最後の一本を守れ！"),
         ("NotoSansCJKsc", "守住最后一根头发！"),
         ("NotoSansCJKtc", "守住最後一根頭髮！"),

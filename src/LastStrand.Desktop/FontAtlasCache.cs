@@ -24,6 +24,7 @@ public sealed class FontAtlasCache : ITextMeasurer, IDisposable
     readonly Dictionary<(string Family, bool Bold), FontFace> faces = new();
     readonly Dictionary<(FontFace Face, int Size), FontAtlas> atlases = new();
     readonly Dictionary<FontFace, (int Version, int[] Codepoints)> faceCodepoints = new();
+    readonly HashSet<(FontFace, int)> reportedMissing = new();
     readonly HashSet<int> characters = new();
     readonly List<FontAtlas> building = new();
     string? fallbackFamily;
@@ -148,7 +149,12 @@ public sealed class FontAtlasCache : ITextMeasurer, IDisposable
         if (faceCodepoints.TryGetValue(face, out var known) && known.Version == CharacterSetVersion) return known.Codepoints;
         var list = new List<int>(characters.Count);
         foreach (var c in characters)
+        {
             if (face.Metrics.HasGlyph(c)) list.Add(c);
+            // A character the face lacks draws as a gap: say so once, the fonts need regenerating.
+            else if (!Rune.IsWhiteSpace(new Rune(c)) && reportedMissing.Add((face, c)))
+                log.Warning($"font {face} has no glyph for U+{c:X4} '{char.ConvertFromUtf32(c)}'; run tools/fonts/make-fonts.sh");
+        }
         list.Sort();
         var result = list.ToArray();
         faceCodepoints[face] = (CharacterSetVersion, result);
