@@ -25,8 +25,11 @@ public sealed class AutoCanvasMatching : Behaviour
         if (canvasScaler == null) return;
         var view = World.Rendering.View.Viewport;
         currentRatio = view.Height / view.Width;
-        canvasScaler.matchWidthOrHeight = refRatio < currentRatio ? 0f : 1f;
+        canvasScaler.matchWidthOrHeight = MatchFor(refRatio, currentRatio);
     }
+
+    /// <summary>0 (match the width) on a screen taller than the reference, else 1 (match the height).</summary>
+    public static float MatchFor(float refRatio, float screenRatio) => refRatio < screenRatio ? 0f : 1f;
 
     public static bool IsLongResolution(float width, float height) => height / width > 16f / 9f;
 
