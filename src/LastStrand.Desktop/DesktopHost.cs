@@ -84,7 +84,7 @@ public static class DesktopHost
                 }
             }
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
-            if (Raylib.IsKeyPressed(KeyboardKey.Escape)) world.Input.BackPressed = true;
+            if (Raylib.IsKeyPressed(KeyboardKey.Escape)) world.Input.PressBack();
             world.Rendering.View.SetWindowSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             world.Input.SetPointer(ReadPointer());
             float dt = screenshot ? ScreenshotStep : Raylib.GetFrameTime();

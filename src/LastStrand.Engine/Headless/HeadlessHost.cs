@@ -100,6 +100,9 @@ public sealed class HeadlessHost
         StepFrame();
     }
 
+    /// <summary>The back key (Esc on the desktop), seen by the next frame.</summary>
+    public void PressBack() => World.Input.PressBack();
+
     public SceneObject? Find(string path) => World.Find(path);
 
     public SceneObject Get(string path) => World.Find(path) ?? throw new InvalidOperationException($"No object at '{path}'");

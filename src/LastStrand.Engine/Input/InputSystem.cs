@@ -37,8 +37,13 @@ public sealed class InputSystem
     /// <summary>Set by the host before each frame.</summary>
     public void SetPointer(PointerState state) => current = state;
 
-    /// <summary>Keyboard back (Esc), counted until a frame reads it.</summary>
-    public bool BackPressed { get; set; }
+    bool backPending;
+
+    /// <summary>The host saw the back key (Esc); the next frame reports it.</summary>
+    public void PressBack() => backPending = true;
+
+    /// <summary>True during the one frame after the back key was pressed.</summary>
+    public bool BackPressedThisFrame { get; private set; }
 
     /// <summary>The world point under a screen point, through the main camera.</summary>
     public Vector2 ScreenToWorld(Vector2 screen)
@@ -51,6 +56,8 @@ public sealed class InputSystem
     {
         previous = lastDispatched;
         lastDispatched = current;
+        BackPressedThisFrame = backPending;
+        backPending = false;
         var pos = current.Position;
         var delta = pos - previous.Position;
         data.Position = pos;

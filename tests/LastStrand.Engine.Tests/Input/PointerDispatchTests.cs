@@ -95,6 +95,16 @@ public class PointerDispatchTests
         Assert.Equal(new[] { "pressed", "released" }, probe.Seen);
     }
 
+    [Fact]
+    public void TheBackKeyIsReportedForOneFrame()
+    {
+        var t = WithCamera();
+        var probe = t.World.CreateObject("Probe").AddComponent<Probe>();
+        t.Host.PressBack();
+        t.Frames(3);
+        Assert.Equal(new[] { "back" }, probe.Seen);
+    }
+
     sealed class Probe : Behaviour
     {
         public readonly List<string> Seen = new();
@@ -103,6 +113,7 @@ public class PointerDispatchTests
         {
             if (World.Input.PressedThisFrame) Seen.Add("pressed");
             if (World.Input.ReleasedThisFrame) Seen.Add("released");
+            if (World.Input.BackPressedThisFrame) Seen.Add("back");
         }
     }
 }
