@@ -43,7 +43,6 @@ public static class GameCommandLine
             HelpName = "NAME",
         };
         var offline = new Option<bool>("--offline") { Description = "Behave as if there were no internet connection." };
-        var level = new Option<int?>("--level") { Description = "Start straight in room N (1-30).", HelpName = "N", CustomParser = ParseLevel };
         var screenshot = new Option<string?>("--screenshot") { Description = "Render with the real backend, write a PNG of the window to PATH and quit.", HelpName = "PATH" };
         var after = new Option<float?>("--after")
         {
@@ -60,7 +59,7 @@ public static class GameCommandLine
 
         var root = new RootCommand("Last Strand: a point-and-click puzzle game about a man and his last few hairs.")
         {
-            headless, runFor, dataDir, cacheDir, language, offline, level, screenshot, after, size,
+            headless, runFor, dataDir, cacheDir, language, offline, screenshot, after, size,
         };
         root.SetAction(r =>
         {
@@ -73,7 +72,6 @@ public static class GameCommandLine
                 CacheDir = r.GetValue(cacheDir),
                 Language = r.GetValue(language),
                 Offline = r.GetValue(offline),
-                Level = r.GetValue(level),
                 ScreenshotPath = r.GetValue(screenshot),
                 ScreenshotAfter = r.GetValue(after) ?? 0f,
                 Width = s?.W ?? 540,
@@ -109,14 +107,6 @@ public static class GameCommandLine
         var text = Token(result);
         if (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && v >= 0 && float.IsFinite(v)) return v;
         result.AddError($"{name} needs a number of seconds of 0 or more, not '{text}'.");
-        return null;
-    }
-
-    static int? ParseLevel(ArgumentResult result)
-    {
-        var text = Token(result);
-        if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n is >= 1 and <= 30) return n;
-        result.AddError($"--level must be a room number from 1 to 30, not '{text}'.");
         return null;
     }
 

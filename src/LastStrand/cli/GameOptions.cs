@@ -10,7 +10,6 @@ public sealed record GameOptions
     public string? CacheDir { get; init; }
     public string? Language { get; init; }
     public bool Offline { get; init; }
-    public int? Level { get; init; }
     public string? ScreenshotPath { get; init; }
     public float ScreenshotAfter { get; init; }
     public int Width { get; init; } = 540;
