@@ -25,8 +25,6 @@ public sealed class GameFramework : Behaviour
         set => platform = value;
     }
 
-    public static bool HasPlatform => platform != null;
-
     public static IReadOnlyList<GameFrameworkComponent> Components => componentOrder;
 
     protected override void Awake() => World.DontDestroyOnLoad(SceneObject);

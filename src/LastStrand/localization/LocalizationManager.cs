@@ -16,9 +16,6 @@ public sealed class LocalizationManager : GameFrameworkComponent
     public bool isLoaded;
     public string currentLanguage = "";
 
-    /// <summary>Every text of the loaded table, for building font atlases.</summary>
-    public static IEnumerable<string> AllTexts => localeDict?.Values ?? Enumerable.Empty<string>();
-
     /// <summary>The text of <paramref name="key"/>; "Test" before any table; the key itself (warned once) when missing.</summary>
     public static string GetString(string key)
     {
