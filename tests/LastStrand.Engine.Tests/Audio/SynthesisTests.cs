@@ -221,11 +221,10 @@ public class SynthesisTests
     }
 
     [Fact]
-    public void ALongTuneIsSeamlessWhereItsStretchesMeet()
+    public void ALongTuneRepeatsBarForBar()
     {
-        // Twenty seconds of one repeated bar is cut into stretches rendered apart (their borders fall
-        // inside bars). Once the echoes of the first bars have died away every bar must sound exactly
-        // like the next: a lost or doubled tail at a border would show as a difference.
+        // Twenty seconds of one repeated bar: once the echoes of the first bars have died away every
+        // bar must sound exactly like the next; a lost or doubled note tail would show as a difference.
         var recipe = SoundRecipe.Parse($$"""
             { "music": { "tempo": 120,
                 "parts": { "p": { "voice": { "wave": "triangle", "env": { "a": 0.01, "d": 0.1, "s": 0.5, "r": 0.6 } },

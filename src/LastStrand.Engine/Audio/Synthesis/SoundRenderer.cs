@@ -11,8 +11,6 @@ public static class SoundRenderer
     const int Rate = SoundRecipe.SampleRate;
     const float EndFadeSeconds = 0.005f;
     const float SilenceLevel = 3e-4f; // -70 dBFS after scaling
-    const int MinStretchFrames = 8 * Rate;
-    const int MaxStretches = 8;
 
     public static AudioClip Render(SoundRecipe recipe)
     {
@@ -41,7 +39,7 @@ public static class SoundRenderer
             Effects.Echo(track, layer.echo, Rate);
             MixIn(track, mix, layer.pan);
         }
-        if (score != null) RenderMusic(recipe.music!, score, mix, (int)MathF.Ceiling(musicTail * Rate));
+        if (score != null) RenderMusic(recipe.music!, score, mix);
 
         for (int c = 0; c < channels; c++)
         {
@@ -112,38 +110,9 @@ public static class SoundRenderer
         }
     }
 
-    // A long tune is cut into stretches of time rendered side by side, each into its own buffers
-    // that reach past the stretch by the longest tail; added up they are the same as one pass.
-    static void RenderMusic(MusicSettings music, Score score, float[][] mix, int tailFrames)
-    {
-        int songFrames = (int)MathF.Ceiling(score.Seconds * Rate);
-        int stretches = songFrames >= MinStretchFrames * 2 ? Math.Clamp(Environment.ProcessorCount / 2, 1, MaxStretches) : 1;
-        if (stretches == 1)
-        {
-            RenderStretch(music, score, mix, 0, int.MaxValue);
-            return;
-        }
-        int size = (songFrames + stretches - 1) / stretches;
-        var locals = new float[stretches][][];
-        Parallel.For(0, stretches, s =>
-        {
-            int from = s * size;
-            int to = s == stretches - 1 ? int.MaxValue : from + size;
-            int length = Math.Min(size + tailFrames, mix[0].Length - from);
-            var local = new float[mix.Length][];
-            for (int c = 0; c < mix.Length; c++) local[c] = new float[length];
-            RenderStretch(music, score, local, from, to);
-            locals[s] = local;
-        });
-        // Added in order, so the sums round the same way on every run.
-        for (int s = 0; s < stretches; s++)
-            for (int c = 0; c < mix.Length; c++)
-            {
-                var add = locals[s][c];
-                var into = mix[c].AsSpan(s * size, add.Length);
-                for (int n = 0; n < add.Length; n++) into[n] += add[n];
-            }
-    }
+    // One pass into the mix: cutting a tune into stretches rendered side by side was only about 1.5x
+    // faster here and held a second copy of the whole tune, which the memory budget cannot spare.
+    static void RenderMusic(MusicSettings music, Score score, float[][] mix) => RenderStretch(music, score, mix, 0, int.MaxValue);
 
     /// <summary>Renders the notes that start in frames [from, to) into buffers that begin at <paramref name="from"/>.</summary>
     static void RenderStretch(MusicSettings music, Score score, float[][] mix, int from, int to)
