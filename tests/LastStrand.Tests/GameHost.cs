@@ -1,4 +1,5 @@
 using LastStrand.Cli;
+using LastStrand.Engine.Audio.Synthesis;
 using LastStrand.Engine.Headless;
 using LastStrand.Engine.Platform;
 using LastStrand.Framework;
@@ -27,11 +28,14 @@ public sealed class GameHost : IDisposable
         Log = new MemoryLogSink();
         var log = new EngineLog(Log);
         Options = new GameOptions { Headless = true, DataDir = DataDir, CacheDir = Path.Combine(DataDir, "cache"), Language = language, Offline = offline };
-        Setup = new GameSetup(Options, log, contentRoot: content, extraComponents: typeof(GameHost).Assembly);
+        Setup = new GameSetup(Options, log, contentRoot: content, extraComponents: typeof(GameHost).Assembly) { Sounds = SharedSounds };
         Host = new HeadlessHost(Setup.Services);
         Host.World.RethrowHookExceptions = true;
         Platform = Setup.Attach(Host.World);
     }
+
+    // Every run of the tests plays the same sounds: render each once for the whole test process.
+    static readonly SoundBank SharedSounds = new(Path.Combine(AppContext.BaseDirectory, "content", "audio", "recipes"), new EngineLog());
 
     public string DataDir { get; }
     public GameOptions Options { get; }

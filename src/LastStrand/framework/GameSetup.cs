@@ -47,7 +47,12 @@ public sealed class GameSetup
     public EngineServices Services { get; }
 
     /// <summary>The game's sounds, rendered from their recipes when first played (or warmed up by the host).</summary>
-    public SoundBank Sounds => sounds ??= new SoundBank(Path.Combine(ContentRoot, "audio", "recipes"), Log);
+    public SoundBank Sounds
+    {
+        get => sounds ??= new SoundBank(Path.Combine(ContentRoot, "audio", "recipes"), Log);
+        init => sounds = value;
+    }
+
     SoundBank? sounds;
 
     TemplateLibrary Library(string folder) => new(Path.Combine(ContentRoot, "templates", folder), context);
