@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace LastStrand.Engine.Rendering;
 
 public enum TextAlignment

@@ -8,10 +8,3 @@ public abstract class AppEventCommand
     /// <summary>Parameter name → value, in the order they are logged.</summary>
     public virtual IEnumerable<KeyValuePair<string, string>> Parameters => Array.Empty<KeyValuePair<string, string>>();
 }
-
-/// <summary>A step of the first-run funnel.</summary>
-public sealed class FunnelAppEventCommand(string step) : AppEventCommand
-{
-    public override string EventName => "Funnel";
-    public override IEnumerable<KeyValuePair<string, string>> Parameters => new[] { KeyValuePair.Create("step", step) };
-}

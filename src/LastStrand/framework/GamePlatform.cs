@@ -1,7 +1,6 @@
 using LastStrand.Engine.Platform;
 using LastStrand.Engine.Rendering;
 using LastStrand.Engine.Scene;
-using LastStrand.Engine.Templates;
 
 namespace LastStrand.Framework;
 
@@ -22,14 +21,4 @@ public sealed class GamePlatform
 
     /// <summary>Told every text of a string table when one is loaded, so fonts can hold its characters.</summary>
     public Action<string>? StringTableLoaded { get; set; }
-}
-
-/// <summary>The template folders under content/templates: the four databases and the scene controllers.</summary>
-public sealed class GameTemplates
-{
-    public required TemplateLibrary Default { get; init; }
-    public required TemplateLibrary Forms { get; init; }
-    public required TemplateLibrary Popups { get; init; }
-    public required TemplateLibrary Levels { get; init; }
-    public required TemplateLibrary Scenes { get; init; }
 }

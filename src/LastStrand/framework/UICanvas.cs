@@ -1,6 +1,4 @@
-using LastStrand.Engine.Templates;
 using LastStrand.Engine.Scene;
-using LastStrand.UI;
 
 namespace LastStrand.Framework;
 
@@ -8,24 +6,4 @@ namespace LastStrand.Framework;
 public class UICanvas : Behaviour
 {
     protected override void Awake() { }
-}
-
-[TemplateComponent]
-public sealed class MainUICanvas : UICanvas
-{
-    protected override void Awake()
-    {
-        base.Awake();
-        GameFramework.GetGameFrameworkComponent<UIManager>().MainUI = SceneObject;
-    }
-}
-
-[TemplateComponent]
-public sealed class PopupUICanvas : UICanvas
-{
-    protected override void Awake()
-    {
-        base.Awake();
-        GameFramework.GetGameFrameworkComponent<UIManager>().PopupUI = SceneObject;
-    }
 }

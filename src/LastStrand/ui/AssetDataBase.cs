@@ -35,34 +35,3 @@ public abstract class AssetDataBase
         return templates.Instantiate(template, GameFramework.Platform.World);
     }
 }
-
-public sealed class DefaultTemplateAssets(TemplateLibrary templates) : AssetDataBase(templates);
-
-public sealed class UIFormAssets(TemplateLibrary templates) : AssetDataBase(templates);
-
-public sealed class PopupAssets(TemplateLibrary templates) : AssetDataBase(templates);
-
-/// <summary>The thirty rooms, keyed "Level 1" to "Level 30" by their position in level order.</summary>
-public sealed class GameLevelAssets(TemplateLibrary templates) : AssetDataBase(templates)
-{
-    public override void LoadAll()
-    {
-        var ordered = templates.Names.OrderBy(LevelNumberOf).ThenBy(n => n, StringComparer.Ordinal).ToList();
-        if (ordered.Count < Constant.MAX_LEVEL_COUNT)
-            GameFramework.Platform.Log.Error($"GameLevelAssets: {Constant.MAX_LEVEL_COUNT} level templates expected, {ordered.Count} found");
-        for (int i = 1; i <= Math.Min(Constant.MAX_LEVEL_COUNT, ordered.Count); i++) loadedAssetsDict.Add("Level " + i, ordered[i - 1]);
-    }
-
-    public override SceneObject Instantiate(string name)
-    {
-        GameFramework.Platform.Log.Info(name);
-        return base.Instantiate(name);
-    }
-
-    static int LevelNumberOf(string name)
-    {
-        int i = name.Length;
-        while (i > 0 && char.IsAsciiDigit(name[i - 1])) i--;
-        return i < name.Length && int.TryParse(name.AsSpan(i), out var n) ? n : int.MaxValue;
-    }
-}

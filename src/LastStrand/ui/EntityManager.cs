@@ -41,9 +41,3 @@ public sealed class EntityManager : GameFrameworkComponent
         entity.SceneObject.SetActive(false);
     }
 }
-
-public sealed class BindingEntity
-{
-    public Entity entity = null!;
-    public string id = "";
-}

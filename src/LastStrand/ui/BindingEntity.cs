@@ -1,0 +1,9 @@
+using LastStrand.Framework;
+
+namespace LastStrand.UI;
+
+public sealed class BindingEntity
+{
+    public Entity entity = null!;
+    public string id = "";
+}

@@ -1,0 +1,5 @@
+using LastStrand.Engine.Templates;
+
+namespace LastStrand.UI;
+
+public sealed class PopupAssets(TemplateLibrary templates) : AssetDataBase(templates);
