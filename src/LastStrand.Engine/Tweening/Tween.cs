@@ -4,19 +4,6 @@ using LastStrand.Engine.Scene;
 
 namespace LastStrand.Engine.Tweening;
 
-public enum TweenKind { Move, LocalMove, Scale, Rotate, LocalRotate, Colour, Alpha, Float, AnchoredPosition }
-
-/// <summary>How a rotate tween turns: the shortest way (never more than half a turn) or through every degree.</summary>
-public enum RotateMode { Shortest, Full }
-
-public enum LoopType { Restart, Yoyo }
-
-/// <summary>Something whose UI anchored position a tween can drive.</summary>
-public interface IAnchoredTarget
-{
-    Vector2 AnchoredPosition { get; set; }
-}
-
 /// <summary>
 /// One running tween. Its start value is read when it first advances (after its delay), so a value
 /// set right after creating the tween is where it starts from. It dies with its target.

@@ -2,13 +2,6 @@ using LastStrand.Framework;
 
 namespace LastStrand.Config;
 
-/// <summary>A record with per-level arrays, brought back to shape after reading a file.</summary>
-public interface IPerLevelRecord
-{
-    /// <summary>Makes every per-level array 30 entries long with no missing entries.</summary>
-    void Normalize();
-}
-
 /// <summary>Per-level arrays: 30 entries indexed by level − 1.</summary>
 public static class PerLevel
 {

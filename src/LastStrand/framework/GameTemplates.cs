@@ -1,5 +1,3 @@
-using LastStrand.Engine.Rendering;
-using LastStrand.Engine.Scene;
 using LastStrand.Engine.Templates;
 
 namespace LastStrand.Framework;

@@ -4,13 +4,6 @@ using LastStrand.Framework;
 
 namespace LastStrand.Localization;
 
-/// <summary>A picture and its language variants, named base-Language (e.g. TitleLogo-Korean).</summary>
-public sealed class LocaleSpriteInfo
-{
-    public string originalSpriteName = "";
-    public List<Sprite> localeSprites = new();
-}
-
 /// <summary>Swaps pictures with words in them for their variant in the current language.</summary>
 [TemplateComponent]
 public sealed class ImageLocalization : Singleton<ImageLocalization>

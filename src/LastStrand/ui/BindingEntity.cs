@@ -1,5 +1,3 @@
-using LastStrand.Framework;
-
 namespace LastStrand.UI;
 
 public sealed class BindingEntity

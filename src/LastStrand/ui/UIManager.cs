@@ -7,8 +7,6 @@ using LastStrand.Framework;
 
 namespace LastStrand.UI;
 
-public enum Space { World, Local }
-
 /// <summary>
 /// Creates each scene's main form, opens popups over input blockers on the popup canvas and keeps
 /// the open popups and their blockers on two stacks of equal length.

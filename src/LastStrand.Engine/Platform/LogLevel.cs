@@ -1,0 +1,8 @@
+namespace LastStrand.Engine.Platform;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

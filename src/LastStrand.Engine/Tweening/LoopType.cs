@@ -1,0 +1,3 @@
+namespace LastStrand.Engine.Tweening;
+
+public enum LoopType { Restart, Yoyo }

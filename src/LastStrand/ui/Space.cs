@@ -1,0 +1,3 @@
+namespace LastStrand.UI;
+
+public enum Space { World, Local }
