@@ -76,7 +76,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     unsafe Sound SoundOf(AudioClip clip)
     {
         if (sounds.TryGetValue(clip, out var sound)) return sound;
-        var pcm = PcmConversion.ToPcm16(clip.Samples);
+        var pcm = clip.Pcm;
         fixed (short* data = pcm)
         {
             var wave = new Wave

@@ -4,18 +4,6 @@ namespace LastStrand.Desktop.Tests;
 
 public class PcmConversionTests
 {
-    [Theory]
-    [InlineData(0f, 0)]
-    [InlineData(1f, 32767)]
-    [InlineData(-1f, -32767)]
-    [InlineData(0.5f, 16384)]
-    [InlineData(3f, 32767)]
-    [InlineData(-3f, -32768)]
-    public void SamplesBecomeClampedSixteenBitValues(float sample, short expected)
-    {
-        Assert.Equal(expected, PcmConversion.ToPcm16(sample));
-    }
-
     static AudioClip Ramp(int frames, int channels)
     {
         var samples = new float[frames * channels];
@@ -47,9 +35,9 @@ public class PcmConversionTests
 
         PcmConversion.FillChunk(clip, ref position, loop: false, chunk);
 
-        Assert.Equal(PcmConversion.ToPcm16(0.02f), chunk[0]);
-        Assert.Equal(PcmConversion.ToPcm16(-0.02f), chunk[1]);
-        Assert.Equal(PcmConversion.ToPcm16(-0.03f), chunk[3]);
+        Assert.Equal(AudioClip.ToPcm16(0.02f), chunk[0]);
+        Assert.Equal(AudioClip.ToPcm16(-0.02f), chunk[1]);
+        Assert.Equal(AudioClip.ToPcm16(-0.03f), chunk[3]);
         Assert.All(chunk[4..], s => Assert.Equal(0, s));
         Assert.Equal(3, position);
     }

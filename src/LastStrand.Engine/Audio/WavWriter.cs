@@ -15,7 +15,7 @@ public static class WavWriter
 
     public static void Write(Stream stream, AudioClip clip)
     {
-        int dataBytes = clip.Samples.Length * 2;
+        int dataBytes = clip.Pcm.Length * 2;
         int blockAlign = clip.Channels * 2;
         var header = new byte[HeaderSize];
         var h = header.AsSpan();
@@ -36,9 +36,9 @@ public static class WavWriter
 
         var chunk = new byte[8192];
         int used = 0;
-        foreach (var sample in clip.Samples)
+        foreach (var sample in clip.Pcm)
         {
-            BinaryPrimitives.WriteInt16LittleEndian(chunk.AsSpan(used), ToPcm16(sample));
+            BinaryPrimitives.WriteInt16LittleEndian(chunk.AsSpan(used), sample);
             used += 2;
             if (used == chunk.Length)
             {
@@ -48,6 +48,4 @@ public static class WavWriter
         }
         stream.Write(chunk, 0, used);
     }
-
-    public static short ToPcm16(float sample) => (short)MathF.Round(Math.Clamp(sample, -1f, 1f) * short.MaxValue);
 }

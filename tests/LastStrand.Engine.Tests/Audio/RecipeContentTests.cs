@@ -42,8 +42,9 @@ public class RecipeContentTests : IClassFixture<ShippedSounds>
     public void EverySoundIsAudibleAndStaysBelowFullScale(string name)
     {
         var clip = sounds.Clips[name];
-        float peak = Effects.Peak(clip.Samples);
-        double rms = Math.Sqrt(clip.Samples.Average(s => (double)s * s));
+        var samples = clip.ToFloats();
+        float peak = Effects.Peak(samples);
+        double rms = Math.Sqrt(samples.Average(s => (double)s * s));
 
         Assert.Equal(44100, clip.SampleRate);
         Assert.True(peak < 0.99f, $"peak {peak}");
@@ -57,10 +58,11 @@ public class RecipeContentTests : IClassFixture<ShippedSounds>
     {
         if (sounds.Recipes[name].loop) return;
         var clip = sounds.Clips[name];
+        var samples = clip.ToFloats();
         for (int c = 0; c < clip.Channels; c++)
         {
-            Assert.InRange(clip.Samples[c], -0.01f, 0.01f);
-            Assert.InRange(clip.Samples[clip.Samples.Length - clip.Channels + c], -0.001f, 0.001f);
+            Assert.InRange(samples[c], -0.01f, 0.01f);
+            Assert.InRange(samples[samples.Length - clip.Channels + c], -0.001f, 0.001f);
         }
     }
 
@@ -87,9 +89,10 @@ public class RecipeContentTests : IClassFixture<ShippedSounds>
         if (!sounds.Recipes[name].loop) return;
         var clip = sounds.Clips[name];
         int ch = clip.Channels, n = clip.FrameCount;
+        var samples = clip.ToFloats();
         for (int c = 0; c < ch; c++)
         {
-            float At(int frame) => clip.Samples[((frame % n + n) % n) * ch + c];
+            float At(int frame) => samples[((frame % n + n) % n) * ch + c];
             // How far the wave moves and bends from one sample to the next just before and after the seam:
             // the loop continues the waveform when the seam itself is no different.
             const int window = 4;

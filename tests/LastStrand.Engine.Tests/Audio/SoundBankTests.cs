@@ -130,7 +130,7 @@ public class SoundBankTests : IDisposable
         Assert.Equal("RIFF", System.Text.Encoding.ASCII.GetString(wide, 0, 4));
         Assert.Equal(2, BitConverter.ToInt16(wide, 22));
         var expected = SoundRenderer.Render(SoundRecipe.Load(Path.Combine(recipes, "Wide.json")));
-        Assert.Equal(44 + expected.Samples.Length * 2, wide.Length);
+        Assert.Equal(44 + expected.Pcm.Length * 2, wide.Length);
     }
 
     [Fact]

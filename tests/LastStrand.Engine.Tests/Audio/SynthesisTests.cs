@@ -217,7 +217,7 @@ public class SynthesisTests
                                      { "wave": "saw", "pitch": "C4", "length": 0.2, "vibrato": { "rate": 6, "depth": 0.5, "wave": "random" } } ] }
             """, "Test", "test.json");
 
-        Assert.Equal(SoundRenderer.Render(recipe).Samples, SoundRenderer.Render(recipe).Samples);
+        Assert.Equal(SoundRenderer.Render(recipe).Pcm, SoundRenderer.Render(recipe).Pcm);
     }
 
     [Fact]
@@ -232,7 +232,7 @@ public class SynthesisTests
                 "patterns": { "a": { "p": "C4 E4 G4 C5" } },
                 "sequence": [{{string.Join(", ", Enumerable.Repeat("\"a\"", 10))}}] } }
             """, "Long", "long.json");
-        var samples = SoundRenderer.Render(recipe).Samples;
+        var samples = SoundRenderer.Render(recipe).ToFloats();
 
         int bar = Rate * 2;
         float worst = 0;

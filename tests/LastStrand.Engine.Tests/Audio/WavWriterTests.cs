@@ -47,7 +47,7 @@ public class WavWriterTests
         var bytes = Write(new AudioClip("x", samples, 44100));
 
         Assert.Equal(44 + samples.Length * 2, bytes.Length);
-        Assert.Equal(WavWriter.ToPcm16(samples[^1]), BinaryPrimitives.ReadInt16LittleEndian(bytes.AsSpan(bytes.Length - 2)));
+        Assert.Equal(AudioClip.ToPcm16(samples[^1]), BinaryPrimitives.ReadInt16LittleEndian(bytes.AsSpan(bytes.Length - 2)));
     }
 
     static byte[] Write(AudioClip clip)

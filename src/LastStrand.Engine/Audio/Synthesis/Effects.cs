@@ -64,14 +64,16 @@ public static class Effects
     /// </summary>
     public static void SoftLimit(Span<float> buffer, float knee = 0.8f, float ceiling = 0.97f)
     {
+        for (int n = 0; n < buffer.Length; n++) buffer[n] = SoftLimit(buffer[n], knee, ceiling);
+    }
+
+    /// <summary>One sample through the limiter: unchanged up to the knee, then bent towards the ceiling.</summary>
+    public static float SoftLimit(float x, float knee = 0.8f, float ceiling = 0.97f)
+    {
+        float a = MathF.Abs(x);
+        if (a <= knee) return x;
         float room = ceiling - knee;
-        for (int n = 0; n < buffer.Length; n++)
-        {
-            float x = buffer[n];
-            float a = MathF.Abs(x);
-            if (a <= knee) continue;
-            buffer[n] = MathF.CopySign(knee + room * MathF.Tanh((a - knee) / room), x);
-        }
+        return MathF.CopySign(knee + room * MathF.Tanh((a - knee) / room), x);
     }
 
     /// <summary>Fades the last <paramref name="frames"/> to silence.</summary>

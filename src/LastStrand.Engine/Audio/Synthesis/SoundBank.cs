@@ -96,18 +96,21 @@ public sealed class SoundBank : IAudioClipSource
         }
     }
 
-    /// <summary>Renders every clip not yet made on worker threads, the largest recipes (the music) first.</summary>
+    /// <summary>Renders every clip not yet made on one worker thread, the largest recipes (the music) first.</summary>
     public Task WarmUpAsync(CancellationToken cancel = default)
     {
         var order = new List<Entry>(entries.Values);
         order.Sort(static (a, b) => b.Size.CompareTo(a.Size));
-        var options = new ParallelOptions
+        // One at a time: rendering the two tunes side by side held both mixes at once (about 45 MB
+        // more at the peak), and the theme, first in line, is ready as soon either way.
+        return Task.Run(() =>
         {
-            CancellationToken = cancel,
-            // Leave cores for the main thread and the sprite rasteriser that start at the same time.
-            MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount / 2, 1, 4),
-        };
-        return Task.Run(() => Parallel.ForEach(order, options, e => GetClip(e.Name)), cancel);
+            foreach (var e in order)
+            {
+                cancel.ThrowIfCancellationRequested();
+                GetClip(e.Name);
+            }
+        }, cancel);
     }
 
     /// <summary>Renders everything now; a recipe that cannot be rendered throws, naming its file and JSON path (export and tests).</summary>

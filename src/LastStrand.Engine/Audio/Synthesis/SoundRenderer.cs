@@ -66,14 +66,14 @@ public static class SoundRenderer
             for (int c = 0; c < channels; c++) Effects.FadeOut(mix[c].AsSpan(0, frames), (int)(EndFadeSeconds * Rate));
         }
 
-        var samples = new float[frames * channels];
+        // Straight to 16-bit: a float copy of the whole clip would only be garbage a moment later.
+        var pcm = new short[frames * channels];
         for (int c = 0; c < channels; c++)
         {
             var buffer = mix[c];
-            for (int n = 0; n < frames; n++) samples[n * channels + c] = buffer[n] * gain;
+            for (int n = 0; n < frames; n++) pcm[n * channels + c] = AudioClip.ToPcm16(Effects.SoftLimit(buffer[n] * gain));
         }
-        Effects.SoftLimit(samples);
-        return new AudioClip(recipe.Name, samples, Rate, channels);
+        return new AudioClip(recipe.Name, pcm, Rate, channels);
     }
 
     // How long past the last bar anything may still ring: a note held over its length, its release, its echo.
