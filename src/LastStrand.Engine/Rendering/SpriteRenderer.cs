@@ -35,19 +35,12 @@ public sealed class SpriteRenderer : Component, IColored
             var m = Transform.LocalToWorld;
             Span<Vector2> corners =
             [
-                new(-pivot.X * size.X, -pivot.Y * size.Y),
-                new((1 - pivot.X) * size.X, -pivot.Y * size.Y),
-                new(-pivot.X * size.X, (1 - pivot.Y) * size.Y),
-                new((1 - pivot.X) * size.X, (1 - pivot.Y) * size.Y),
+                Vector2.Transform(new(-pivot.X * size.X, -pivot.Y * size.Y), m),
+                Vector2.Transform(new((1 - pivot.X) * size.X, -pivot.Y * size.Y), m),
+                Vector2.Transform(new(-pivot.X * size.X, (1 - pivot.Y) * size.Y), m),
+                Vector2.Transform(new((1 - pivot.X) * size.X, (1 - pivot.Y) * size.Y), m),
             ];
-            float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
-            foreach (var c in corners)
-            {
-                var p = Vector2.Transform(c, m);
-                minX = MathF.Min(minX, p.X); maxX = MathF.Max(maxX, p.X);
-                minY = MathF.Min(minY, p.Y); maxY = MathF.Max(maxY, p.Y);
-            }
-            return new Rect(minX, minY, maxX - minX, maxY - minY);
+            return Rect.Bounds(corners);
         }
     }
 

@@ -102,36 +102,7 @@ public sealed partial class World
         return null;
     }
 
-    /// <summary>Every live object in hierarchy order (persistent roots first).</summary>
-    public void CollectObjects(List<SceneObject> results, bool includeInactive = false)
-    {
-        for (int i = 0; i < persistentRoots.Count; i++) Collect(persistentRoots[i], results, includeInactive);
-        for (int i = 0; i < sceneRoots.Count; i++) Collect(sceneRoots[i], results, includeInactive);
-    }
-
-    static void Collect(SceneObject obj, List<SceneObject> results, bool includeInactive)
-    {
-        if (!includeInactive && !obj.ActiveInHierarchy) return;
-        results.Add(obj);
-        for (int i = 0; i < obj.ChildList.Count; i++) Collect(obj.ChildList[i], results, includeInactive);
-    }
-
-    /// <summary>First component of type T on any live object, in hierarchy order.</summary>
-    public T? FindComponent<T>(bool includeInactive = false) where T : class
-    {
-        for (int i = 0; i < persistentRoots.Count; i++)
-        {
-            var c = persistentRoots[i].GetComponentInChildren<T>(includeInactive);
-            if (c != null) return c;
-        }
-        for (int i = 0; i < sceneRoots.Count; i++)
-        {
-            var c = sceneRoots[i].GetComponentInChildren<T>(includeInactive);
-            if (c != null) return c;
-        }
-        return null;
-    }
-
+    /// <summary>Every component of type T on live objects, in hierarchy order (persistent roots first).</summary>
     public List<T> FindComponents<T>(bool includeInactive = false) where T : class
     {
         var results = new List<T>();

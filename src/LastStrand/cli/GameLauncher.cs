@@ -17,12 +17,12 @@ public static class GameLauncher
         var paths = new AppPaths(options.DataDir, options.CacheDir);
         using var file = new FileLogSink(Path.Combine(paths.Logs, "last-strand.log"));
         log.AddSink(file);
-        return options.Headless ? RunHeadless(options, log) : RunDesktop(options, log, paths);
+        return options.Headless ? RunHeadless(options, log, paths) : RunDesktop(options, log, paths);
     }
 
-    static int RunHeadless(GameOptions options, EngineLog log)
+    static int RunHeadless(GameOptions options, EngineLog log, AppPaths paths)
     {
-        var setup = new GameSetup(options, log);
+        var setup = new GameSetup(options, log, paths: paths);
         var host = new HeadlessHost(setup.Services, options.Width, options.Height);
         setup.Attach(host.World);
         if (options.RunFor is { } seconds) host.RunFor(seconds);
@@ -38,7 +38,7 @@ public static class GameLauncher
         var audio = screenshot ? new NullAudioBackend() : RaylibAudioBackend.Open(log);
         try
         {
-            var setup = new GameSetup(options, log, audio);
+            var setup = new GameSetup(options, log, audio, paths: paths);
             using var fonts = new FontAtlasCache(Path.Combine(setup.ContentRoot, "fonts"), log);
             World? running = null;
             // Ctrl+C or a terminate signal closes the game as the window's close button would: records are saved.

@@ -68,12 +68,7 @@ public sealed class ConfigManager : GameFrameworkComponent
     {
         var config = managingConfigDict![configName];
         var text = GameFramework.GetHelper<DefaultJsonHelper>().ToJsonString(config);
-        try { Directory.CreateDirectory(ConfigPath); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"{ConfigPath} cannot be created: {e.Message}");
-            return false;
-        }
+        // The writer makes a missing folder again, or logs why it could not.
         return AtomicFile.TryWrite(FileOf(config.GetConfigName()), text, Log);
     }
 

@@ -21,12 +21,13 @@ public sealed class GameSetup
     readonly GameOptions options;
     readonly TemplateContext context;
 
-    public GameSetup(GameOptions options, EngineLog log, IAudioBackend? audio = null, string? contentRoot = null, System.Reflection.Assembly? extraComponents = null)
+    public GameSetup(GameOptions options, EngineLog log, IAudioBackend? audio = null, string? contentRoot = null,
+        System.Reflection.Assembly? extraComponents = null, AppPaths? paths = null)
     {
         this.options = options;
         Log = log;
         ContentRoot = contentRoot ?? Path.Combine(AppContext.BaseDirectory, "content");
-        Paths = new AppPaths(options.DataDir, options.CacheDir);
+        Paths = paths ?? new AppPaths(options.DataDir, options.CacheDir);
         var registry = new ComponentRegistry();
         registry.RegisterAssembly(typeof(GameSetup).Assembly);
         if (extraComponents != null) registry.RegisterAssembly(extraComponents);
