@@ -108,10 +108,13 @@ public sealed class InputSystem
             dragTarget = null;
             return;
         }
-        // A click needs the release over the pressed object (or one of its children).
+        // A click needs the release over the same click handler as the press: a button's icon and
+        // its body are one button.
+        var handler = FindHandlerObject<IPointerClick>(target);
+        if (handler == null) return;
         var over = data.IsOverUI ? world.UI.Raycast(data.Position) : RaycastWorld(data.WorldPosition);
-        for (var o = over; o != null; o = o.Parent)
-            if (o == target) { Send<IPointerClick>(target, static (h, e) => h.OnPointerClick(e)); break; }
+        if (over != null && FindHandlerObject<IPointerClick>(over) == handler)
+            Send<IPointerClick>(handler, static (h, e) => h.OnPointerClick(e));
     }
 
     /// <summary>The top-most live collider's object under a world point, or null.</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text.Json;
 using LastStrand.Engine.Rendering;
+using LastStrand.Engine.UI;
 
 namespace LastStrand.Engine.Templates;
 
@@ -84,6 +85,8 @@ internal sealed partial class TemplateParser
     {
         json.CheckObject(e, path, $"a {type.Name}");
         var binding = TypeBinding.For(type);
-        return new RecordPlan(binding, ParseFields(e, binding, path, skipKey: null));
+        var fields = ParseFields(e, binding, path, skipKey: null);
+        if (type == typeof(ClickCall)) clicks.Add((fields, path));
+        return new RecordPlan(binding, fields);
     }
 }

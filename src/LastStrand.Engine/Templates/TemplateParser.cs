@@ -1,4 +1,5 @@
 using System.Text.Json;
+using LastStrand.Engine.UI;
 
 namespace LastStrand.Engine.Templates;
 
@@ -20,6 +21,7 @@ internal sealed partial class TemplateParser
     readonly TemplateLibrary? owner;
     readonly Dictionary<string, NodeModel> ids = new(StringComparer.Ordinal);
     readonly List<(ReferencePlan Plan, string Path)> references = new();
+    readonly List<(FieldAssignment[] Fields, string Path)> clicks = new();
 
     TemplateParser(string file, TemplateContext context, TemplateLibrary? owner)
     {
@@ -34,6 +36,7 @@ internal sealed partial class TemplateParser
         using var document = parser.json.Load();
         var root = scene ? parser.ParseScene(document.RootElement, name) : parser.ParseTemplateRoot(document.RootElement, name);
         parser.CheckReferences();
+        parser.CheckClicks();
         return new TemplateModel(name, file, root);
     }
 
@@ -152,6 +155,35 @@ internal sealed partial class TemplateParser
             if (!ids.TryGetValue(plan.Id, out var node)) throw json.Error(path, $"dangling reference '#{plan.Id}': no object in this template has that id");
             if (!InstanceScope.CanResolve(plan.TargetType, node.ComponentTypes))
                 throw json.Error(path, $"'#{plan.Id}' (at {node.Path}) has no {plan.TargetType.Name} component");
+        }
+    }
+
+    // A button's call that names no method of its target would fail on every tap: fail here instead.
+    void CheckClicks()
+    {
+        foreach (var (fields, path) in clicks)
+        {
+            ReferencePlan? target = null;
+            string method = "";
+            object? arg = null;
+            foreach (var f in fields)
+            {
+                switch (f.Name)
+                {
+                    case nameof(ClickCall.target): target = f.Value as ReferencePlan; break;
+                    case nameof(ClickCall.method): method = (string?)((ConstantPlan)f.Value).Value ?? ""; break;
+                    case nameof(ClickCall.arg): arg = ((ConstantPlan)f.Value).Value; break;
+                }
+            }
+            if (target == null) throw json.Error(path, $"the call to '{method}' needs a \"target\"");
+            if (method.Length == 0) throw json.Error(path, "the call needs a \"method\"");
+            var node = ids[target.Id];
+            var types = node.ComponentTypes;
+            bool found = false;
+            for (int i = 0; i < types.Count && !found; i++) found = ClickCall.FindMethod(types[i], method, arg, out _) != null;
+            if (!found)
+                throw json.Error(AuthoredJson.Child(path, "method"),
+                    $"no component of '#{target.Id}' (at {node.Path}) has a public method '{method}' taking {ClickCall.Wanted(arg)}");
         }
     }
 }

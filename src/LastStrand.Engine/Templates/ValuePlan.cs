@@ -61,10 +61,12 @@ internal sealed class RecordPlan(TypeBinding binding, FieldAssignment[] fields) 
 internal sealed class FieldAssignment(BoundMember member, ValuePlan value, string path)
 {
     public string Path { get; } = path;
+    public string Name => member.Name;
+    public ValuePlan Value { get; } = value;
 
     public void Apply(object target, InstanceScope scope)
     {
-        var v = value.Create(scope);
+        var v = Value.Create(scope);
         try { member.Set(target, v); }
         catch (System.Reflection.TargetInvocationException e) when (e.InnerException is ArgumentException or InvalidOperationException)
         {

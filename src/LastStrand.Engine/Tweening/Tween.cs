@@ -1,140 +1,42 @@
-using System.Numerics;
-using LastStrand.Engine.Rendering;
-using LastStrand.Engine.Scene;
-
 namespace LastStrand.Engine.Tweening;
 
 /// <summary>
-/// One running tween. Its start value is read when it first advances (after its delay), so a value
-/// set right after creating the tween is where it starts from. It dies with its target.
+/// A handle to one running tween, for setting it up and stopping it. The tween's data is pooled:
+/// once the tween has finished or been killed, the handle reads as inactive and ignores changes.
 /// </summary>
-public sealed class Tween
+public readonly struct Tween
 {
-    internal TweenKind Kind;
-    internal Component? Target;
-    internal Vector4 From;
-    internal Vector4 To;
-    internal bool HasFrom;
-    internal float Duration;
-    internal float Elapsed;
-    internal float DelayLeft;
-    internal Ease EaseKind = Ease.OutQuad;
-    internal RotateMode Rotation = RotateMode.Shortest;
-    internal int LoopsLeft = 1;
-    internal LoopType Loop;
-    internal bool Started;
-    internal bool Forward = true;
-    internal Action<float>? FloatSetter;
-    internal Action? Completed;
-    internal Action? Updated;
+    readonly TweenState? state;
+    readonly int version;
 
-    public bool IsActive { get; internal set; } = true;
-    public object? Id { get; private set; }
+    internal Tween(TweenState state)
+    {
+        this.state = state;
+        version = state.Version;
+    }
 
-    public Tween SetEase(Ease ease) { EaseKind = ease; return this; }
-    public Tween SetDelay(float seconds) { DelayLeft = seconds; return this; }
-    public Tween SetId(object id) { Id = id; return this; }
-    public Tween OnComplete(Action action) { Completed += action; return this; }
-    public Tween OnUpdate(Action action) { Updated += action; return this; }
+    TweenState? Live => state != null && state.Version == version ? state : null;
+
+    public bool IsActive => Live?.IsActive ?? false;
+    public object? Id => Live?.Id;
+
+    public Tween SetEase(Ease ease) { if (Live is { } s) s.EaseKind = ease; return this; }
+    public Tween SetDelay(float seconds) { if (Live is { } s) s.DelayLeft = seconds; return this; }
+    public Tween SetId(object id) { if (Live is { } s) s.Id = id; return this; }
+    public Tween OnComplete(Action action) { if (Live is { } s) s.Completed += action; return this; }
+    public Tween OnUpdate(Action action) { if (Live is { } s) s.Updated += action; return this; }
 
     /// <summary>Plays <paramref name="loops"/> times in all (-1: for ever).</summary>
     public Tween SetLoops(int loops, LoopType type = LoopType.Restart)
     {
-        LoopsLeft = loops;
-        Loop = type;
+        if (Live is { } s)
+        {
+            s.LoopsLeft = loops;
+            s.Loop = type;
+        }
         return this;
     }
 
     /// <summary>Stops the tween where it is; with <paramref name="complete"/>, jumps to the end and calls OnComplete.</summary>
-    public void Kill(bool complete = false)
-    {
-        if (!IsActive) return;
-        IsActive = false;
-        if (complete && TargetAlive)
-        {
-            if (!Started) Begin();
-            Apply(Easing.Evaluate(EaseKind, 1f));
-            Completed?.Invoke();
-        }
-    }
-
-    internal bool TargetAlive => Kind == TweenKind.Float ? Target == null || !Target.IsDestroyed : Target != null && !Target.IsDestroyed;
-
-    internal void Begin()
-    {
-        Started = true;
-        if (!HasFrom) From = Read();
-        if (Kind is TweenKind.Rotate or TweenKind.LocalRotate && Rotation == RotateMode.Shortest)
-        {
-            // Turn by the shortest signed angle towards the end angle's direction.
-            float delta = ((To.X - From.X) % 360f + 540f) % 360f - 180f;
-            To = new Vector4(From.X + delta, 0, 0, 0);
-        }
-    }
-
-    Vector4 Read()
-    {
-        switch (Kind)
-        {
-            case TweenKind.Move: return new Vector4(Target!.Transform.Position, 0);
-            case TweenKind.LocalMove: return new Vector4(Target!.Transform.LocalPosition, 0);
-            case TweenKind.Scale: return new Vector4(Target!.Transform.LocalScale, 0);
-            case TweenKind.Rotate: return new Vector4(Target!.Transform.Rotation, 0, 0, 0);
-            case TweenKind.LocalRotate: return new Vector4(Target!.Transform.LocalRotation, 0, 0, 0);
-            case TweenKind.Colour:
-            case TweenKind.Alpha:
-                {
-                    var c = ((IColored)Target!).Color;
-                    return new Vector4(c.R, c.G, c.B, c.A);
-                }
-            case TweenKind.AnchoredPosition: return new Vector4(((IAnchoredTarget)Target!).AnchoredPosition, 0, 0);
-            default: return From;
-        }
-    }
-
-    internal void Apply(float p)
-    {
-        var v = From + (To - From) * p;
-        switch (Kind)
-        {
-            case TweenKind.Move: Target!.Transform.Position = new Vector3(v.X, v.Y, v.Z); break;
-            case TweenKind.LocalMove: Target!.Transform.LocalPosition = new Vector3(v.X, v.Y, v.Z); break;
-            case TweenKind.Scale: Target!.Transform.LocalScale = new Vector3(v.X, v.Y, v.Z); break;
-            case TweenKind.Rotate: Target!.Transform.Rotation = v.X; break;
-            case TweenKind.LocalRotate: Target!.Transform.LocalRotation = v.X; break;
-            case TweenKind.Colour: ((IColored)Target!).Color = new Color(v.X, v.Y, v.Z, v.W); break;
-            case TweenKind.Alpha:
-                {
-                    var c = (IColored)Target!;
-                    c.Color = c.Color with { A = v.W };
-                    break;
-                }
-            case TweenKind.AnchoredPosition: ((IAnchoredTarget)Target!).AnchoredPosition = new Vector2(v.X, v.Y); break;
-            case TweenKind.Float: FloatSetter!(v.X); break;
-        }
-    }
-
-    /// <summary>Advances by dt; returns false once finished.</summary>
-    internal bool Advance(float dt)
-    {
-        if (DelayLeft > 0f)
-        {
-            DelayLeft -= dt;
-            if (DelayLeft > 0f) return true;
-            dt = -DelayLeft;
-            DelayLeft = 0f;
-        }
-        if (!Started) Begin();
-        Elapsed += dt;
-        float t = Duration <= 0f ? 1f : Math.Min(Elapsed / Duration, 1f);
-        Apply(Easing.Evaluate(EaseKind, Forward ? t : 1f - t));
-        Updated?.Invoke();
-        if (t < 1f) return true;
-        if (LoopsLeft > 0) LoopsLeft--;
-        if (LoopsLeft == 0) return false;
-        // Another loop: the time past the end carries into it.
-        Elapsed = Math.Max(0f, Elapsed - Duration);
-        if (Loop == LoopType.Yoyo) Forward = !Forward;
-        return true;
-    }
+    public void Kill(bool complete = false) => Live?.Kill(complete);
 }

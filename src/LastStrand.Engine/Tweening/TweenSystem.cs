@@ -6,12 +6,14 @@ namespace LastStrand.Engine.Tweening;
 
 /// <summary>
 /// Creates and advances tweens once per frame, after routines. A tween whose target is destroyed
-/// is dropped without its OnComplete. Advancing allocates nothing.
+/// is dropped without its OnComplete. Tween data is pooled, so after warm-up neither advancing nor
+/// starting and finishing tweens allocates.
 /// </summary>
 public sealed class TweenSystem
 {
-    readonly List<Tween> tweens = new();
-    readonly List<Tween> added = new();
+    readonly List<TweenState> tweens = new();
+    readonly List<TweenState> added = new();
+    readonly Stack<TweenState> pool = new();
     readonly World world;
     bool advancing;
 
@@ -34,16 +36,16 @@ public sealed class TweenSystem
     /// <summary>Rotates the world z angle to <paramref name="toDegrees"/>; the shortest way by default.</summary>
     public Tween Rotate(Transform target, float toDegrees, float duration, RotateMode mode = RotateMode.Shortest)
     {
-        var t = Add(TweenKind.Rotate, target, new Vector4(toDegrees, 0, 0, 0), duration);
-        t.Rotation = mode;
-        return t;
+        var handle = Add(TweenKind.Rotate, target, new Vector4(toDegrees, 0, 0, 0), duration);
+        Last.Rotation = mode;
+        return handle;
     }
 
     public Tween LocalRotate(Transform target, float toDegrees, float duration, RotateMode mode = RotateMode.Shortest)
     {
-        var t = Add(TweenKind.LocalRotate, target, new Vector4(toDegrees, 0, 0, 0), duration);
-        t.Rotation = mode;
-        return t;
+        var handle = Add(TweenKind.LocalRotate, target, new Vector4(toDegrees, 0, 0, 0), duration);
+        Last.Rotation = mode;
+        return handle;
     }
 
     public Tween Colour<T>(T target, Color to, float duration) where T : Component, IColored =>
@@ -58,11 +60,12 @@ public sealed class TweenSystem
     /// <summary>Drives a number from <paramref name="from"/> to <paramref name="to"/>; with an owner it dies with that component.</summary>
     public Tween Float(float from, float to, float duration, Action<float> setter, Component? owner = null)
     {
-        var t = Add(TweenKind.Float, owner, new Vector4(to, 0, 0, 0), duration);
+        var handle = Add(TweenKind.Float, owner, new Vector4(to, 0, 0, 0), duration);
+        var t = Last;
         t.From = new Vector4(from, 0, 0, 0);
         t.HasFrom = true;
         t.FloatSetter = setter;
-        return t;
+        return handle;
     }
 
     /// <summary>Kills every tween on <paramref name="target"/> (or on its transform's object).</summary>
@@ -74,14 +77,18 @@ public sealed class TweenSystem
         return n;
     }
 
-    static bool Matches(Tween t, Component target) =>
+    static bool Matches(TweenState t, Component target) =>
         t.IsActive && t.Target != null && (t.Target == target || t.Target.SceneObject == target.SceneObject && target is Transform);
+
+    // The tween that Add created last.
+    TweenState Last => advancing ? added[^1] : tweens[^1];
 
     Tween Add(TweenKind kind, Component? target, Vector4 to, float duration)
     {
-        var t = new Tween { Kind = kind, Target = target, To = to, Duration = duration };
+        var t = pool.Count > 0 ? pool.Pop() : new TweenState();
+        t.Init(kind, target, to, duration);
         (advancing ? added : tweens).Add(t);
-        return t;
+        return new Tween(t);
     }
 
     internal void Advance(float dt)
@@ -107,7 +114,18 @@ public sealed class TweenSystem
             }
         }
         advancing = false;
-        tweens.RemoveAll(static t => !t.IsActive);
+        int kept = 0;
+        for (int i = 0; i < tweens.Count; i++)
+        {
+            var t = tweens[i];
+            if (t.IsActive) tweens[kept++] = t;
+            else
+            {
+                t.Recycle();
+                pool.Push(t);
+            }
+        }
+        tweens.RemoveRange(kept, tweens.Count - kept);
         if (added.Count > 0)
         {
             tweens.AddRange(added);

@@ -8,7 +8,8 @@ namespace LastStrand.Engine.UI;
 /// One call a button makes, bound in a template: <c>{ "target": "#popup", "method": "OnCloseButtonClick", "arg": 1 }</c>.
 /// The method is a public instance method of the target component (or, failing that, of another
 /// component on the target's object) taking no parameter, or one that <see cref="arg"/> converts to:
-/// int, long, float, double, string, bool or an enum by name. It is looked up on the first click.
+/// int, long, float, double, string, bool or an enum by name. A template's calls are checked when
+/// it loads; the method is looked up on the first click.
 /// </summary>
 public sealed class ClickCall
 {
@@ -35,32 +36,45 @@ public sealed class ClickCall
         var comps = target.SceneObject.Components;
         for (int i = 0; i < comps.Count; i++)
             if (comps[i] != target && !comps[i].IsDestroyed && TryResolve(comps[i])) return;
-        string wanted = arg == null ? "no parameter" : $"one parameter that {arg.GetType().Name} {Describe(arg)} converts to";
         throw new InvalidOperationException(
-            $"Button '{owner.SceneObject.Path}': {target.GetType().Name} on '{target.SceneObject.Path}' has no public method '{method}' taking {wanted}");
+            $"Button '{owner.SceneObject.Path}': {target.GetType().Name} on '{target.SceneObject.Path}' has no public method '{method}' taking {Wanted(arg)}");
     }
 
     static string Describe(object value) => value is string s ? $"\"{s}\"" : Convert.ToString(value, CultureInfo.InvariantCulture) ?? "";
 
     bool TryResolve(Component candidate)
     {
-        foreach (var m in candidate.GetType().GetMethods(BindingFlags.Public | BindingFlags.Instance))
+        var m = FindMethod(candidate.GetType(), method, arg, out var arguments);
+        if (m == null) return false;
+        Bind(candidate, m, arguments);
+        return true;
+    }
+
+    /// <summary>The public method of <paramref name="type"/> that a call to <paramref name="name"/> with <paramref name="argument"/> runs.</summary>
+    internal static MethodInfo? FindMethod(Type type, string name, object? argument, out object?[] arguments)
+    {
+        foreach (var m in type.GetMethods(BindingFlags.Public | BindingFlags.Instance))
         {
-            if (m.Name != method || m.ContainsGenericParameters) continue;
+            if (m.Name != name || m.ContainsGenericParameters) continue;
             var ps = m.GetParameters();
-            if (arg == null && ps.Length == 0)
+            if (argument == null && ps.Length == 0)
             {
-                Bind(candidate, m, Array.Empty<object?>());
-                return true;
+                arguments = Array.Empty<object?>();
+                return m;
             }
-            if (arg != null && ps.Length == 1 && TryConvert(arg, ps[0].ParameterType, out var value))
+            if (argument != null && ps.Length == 1 && TryConvert(argument, ps[0].ParameterType, out var value))
             {
-                Bind(candidate, m, new[] { value });
-                return true;
+                arguments = new[] { value };
+                return m;
             }
         }
-        return false;
+        arguments = Array.Empty<object?>();
+        return null;
     }
+
+    /// <summary>What a call with <paramref name="argument"/> needs, for messages: "taking no parameter" and the like.</summary>
+    internal static string Wanted(object? argument) =>
+        argument == null ? "no parameter" : $"one parameter that {argument.GetType().Name} {Describe(argument)} converts to";
 
     void Bind(Component candidate, MethodInfo m, object?[] arguments)
     {

@@ -10,15 +10,18 @@ namespace LastStrand.Cli;
 
 /// <summary>
 /// A busy headless scene (500 sprites with colliders, some triggers and bodies, 50 looping tweens)
-/// stepped for a fixed number of frames: CPU time per frame and managed bytes allocated per warm frame.
+/// stepped for a fixed number of frames: CPU time per frame and managed bytes allocated per warm frame;
+/// then the managed bytes that starting and finishing a thousand tweens allocates once warm.
 /// </summary>
 public static class BenchCommand
 {
-    public sealed record Result(long IdleAllocBytesPerFrame, double FrameCpuMsP50, double FrameCpuMsP95, double FrameCpuMsMax, int Frames, int Sprites, int Tweens)
+    public sealed record Result(long IdleAllocBytesPerFrame, double FrameCpuMsP50, double FrameCpuMsP95, double FrameCpuMsMax, int Frames, int Sprites, int Tweens, long TweenAllocBytes)
     {
         public string ToJson() => string.Create(CultureInfo.InvariantCulture,
-            $"{{\"idle_alloc_bytes_per_frame\": {IdleAllocBytesPerFrame}, \"frame_cpu_ms_p50\": {FrameCpuMsP50:0.000}, \"frame_cpu_ms_p95\": {FrameCpuMsP95:0.000}, \"frame_cpu_ms_max\": {FrameCpuMsMax:0.000}, \"frames\": {Frames}, \"sprites\": {Sprites}, \"tweens\": {Tweens}}}");
+            $"{{\"idle_alloc_bytes_per_frame\": {IdleAllocBytesPerFrame}, \"frame_cpu_ms_p50\": {FrameCpuMsP50:0.000}, \"frame_cpu_ms_p95\": {FrameCpuMsP95:0.000}, \"frame_cpu_ms_max\": {FrameCpuMsMax:0.000}, \"frames\": {Frames}, \"sprites\": {Sprites}, \"tweens\": {Tweens}, \"tween_alloc_bytes\": {TweenAllocBytes}}}");
     }
+
+    const int TweenBurst = 1000;
 
     public static Result Run(int frames = 600, int sprites = 500, int tweens = 50, int warmup = 60)
     {
@@ -52,7 +55,25 @@ public static class BenchCommand
             allocated += GC.GetAllocatedBytesForCurrentThread() - bytes;
         }
         Array.Sort(times);
-        return new Result(allocated / frames, Percentile(times, 0.5), Percentile(times, 0.95), times[^1], frames, sprites, tweens);
+        return new Result(allocated / frames, Percentile(times, 0.5), Percentile(times, 0.95), times[^1], frames, sprites, tweens, TweenBurstAlloc(host));
+    }
+
+    // A room starts short tweens on every tap and drop: once warm, a burst of them allocates nothing.
+    static long TweenBurstAlloc(HeadlessHost host)
+    {
+        var world = host.World;
+        var target = world.CreateObject("Tween target").Transform;
+        BurstOfTweens(host, target);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        BurstOfTweens(host, target);
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
+    static void BurstOfTweens(HeadlessHost host, Engine.Scene.Transform target)
+    {
+        for (int i = 0; i < TweenBurst; i++)
+            host.World.Tweens.Scale(target, new Vector3(1.2f, 1.2f, 1f), 0.05f).SetEase(Ease.OutBack);
+        for (int i = 0; i < 6; i++) host.StepFrame();
     }
 
     static double Percentile(double[] sorted, double p) => sorted[Math.Clamp((int)Math.Ceiling(p * sorted.Length) - 1, 0, sorted.Length - 1)];

@@ -6,6 +6,7 @@ using LastStrand.Engine.Tests.Templates;
 
 namespace LastStrand.Engine.Tests.Animation;
 
+[Collection(AllocationCollection.Name)]
 public sealed class AnimatorTests : IDisposable
 {
     readonly TestContent content = new();

@@ -3,6 +3,7 @@ using LastStrand.Engine.Platform;
 
 namespace LastStrand.Engine.Tests.Audio;
 
+[Collection(AllocationCollection.Name)]
 public class AudioSystemTests
 {
     /// <summary>Clips by name; a name can be held back as "being rendered".</summary>

@@ -2,6 +2,7 @@ using LastStrand.Engine.Audio;
 
 namespace LastStrand.Engine.Tests.Audio;
 
+[Collection(AllocationCollection.Name)]
 public class NullAudioBackendTests
 {
     static AudioClip Clip(float seconds) => new("c", new float[(int)(seconds * 1000)], 1000);

@@ -4,6 +4,7 @@ using LastStrand.Engine.Scene;
 
 namespace LastStrand.Engine.Tests.Routines;
 
+[Collection(AllocationCollection.Name)]
 public class RoutineTests
 {
     sealed class Host : Behaviour { }

@@ -14,6 +14,19 @@ public sealed class TemplateErrorTests : IDisposable
 
     public void Dispose() => content.Dispose();
 
+    // A bell that rings a number of times, and a button under it whose call is finished by each case.
+    const string ButtonCalling = """{ "id": "bell", "components": [ { "type": "HookRecorder" } ], "children": [ { "components": [ { "type": "Button", "onClick": [ { "target": "#bell", "method":""";
+
+    [Fact]
+    public void AButtonCallThatFitsItsTargetLoadsAndRuns()
+    {
+        content.Template("Bell", ButtonCalling + """ "Ring", "arg": 2 } ] } ] } ] }""");
+        var world = content.NewWorld();
+        var bell = content.Library().Instantiate("Bell", world);
+        bell.Children[0].GetComponent<Engine.UI.Button>()!.Click();
+        Assert.Contains(content.Log.Messages, m => m == "Ring Bell(Clone) 2");
+    }
+
     TemplateException Load(string json)
     {
         content.Template("Broken", json);
@@ -63,6 +76,10 @@ public sealed class TemplateErrorTests : IDisposable
     [InlineData("""{ "children": [ { "template": "Missing" } ] }""", "$.children[0].template", "template 'Missing' not found")]
     [InlineData("""{ "children": [ { "template": "Broken" } ] }""", "$.children[0].template", "template 'Broken' includes itself")]
     [InlineData("""{ "children": [ { "template": "Other", "components": [] } ] }""", "$.children[0].components", "unknown key 'components' in a template instance")]
+    [InlineData(ButtonCalling + """ "Ring" } ] } ] } ] }""", "$.children[0].components[0].onClick[0].method", "no component of '#bell' (at $) has a public method 'Ring' taking no parameter")]
+    [InlineData(ButtonCalling + """ "Ring", "arg": "loud" } ] } ] } ] }""", "$.children[0].components[0].onClick[0].method", "taking one parameter that String \"loud\" converts to")]
+    [InlineData(ButtonCalling + """ "Rnig", "arg": 2 } ] } ] } ] }""", "$.children[0].components[0].onClick[0].method", "public method 'Rnig'")]
+    [InlineData("""{ "components": [ { "type": "Button", "onClick": [ { "method": "Ring" } ] } ] }""", "$.components[0].onClick[0]", "the call to 'Ring' needs a \"target\"")]
     [InlineData("""[ 1, 2 ]""", "$", "expected a template (a JSON object), found an array of 2")]
     [InlineData("""{ "name": "Broken", """, "$", "malformed JSON at line 1")]
     [InlineData("{\n  \"name\": \"Broken\",\n  oops: 1\n}", "$", "malformed JSON at line 3, position 3")]

@@ -69,6 +69,8 @@ public sealed class HookRecorder : Behaviour
     protected override void OnEnable() => World.Log.Info($"OnEnable {Name}");
     protected override void Start() => World.Log.Info($"Start {Name}");
     protected override void Update(float dt) => World.Log.Info($"Update {Name}");
+
+    public void Ring(int times) => World.Log.Info($"Ring {Name} {times}");
 }
 
 /// <summary>Not marked: registering the test assembly must leave it out.</summary>

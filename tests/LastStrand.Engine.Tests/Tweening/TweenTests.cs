@@ -4,6 +4,7 @@ using LastStrand.Engine.Tweening;
 
 namespace LastStrand.Engine.Tests.Tweening;
 
+[Collection(AllocationCollection.Name)]
 public class TweenTests
 {
     [Theory]
@@ -131,5 +132,40 @@ public class TweenTests
         tw.Kill(complete: true);
         Assert.True(done);
         Assert.Equal(2f, obj.Transform.LocalPosition.X);
+    }
+
+    [Fact]
+    public void AFinishedTweensHandleDoesNotReachTheTweenThatReusesItsData()
+    {
+        var t = new TestWorld();
+        var obj = t.World.CreateObject("Reused");
+        var first = t.World.Tweens.LocalMove(obj.Transform, new Vector3(1, 0, 0), 0.05f);
+        t.Frames(5);
+        Assert.False(first.IsActive);
+        bool secondDone = false;
+        var second = t.World.Tweens.LocalMove(obj.Transform, new Vector3(3, 0, 0), 0.5f).OnComplete(() => secondDone = true);
+        first.Kill(complete: true);
+        first.SetDelay(10f).OnComplete(() => throw new InvalidOperationException("stale handle reached a new tween"));
+        Assert.True(second.IsActive);
+        t.Frames(40);
+        Assert.True(secondDone);
+        Assert.Equal(3f, obj.Transform.LocalPosition.X, 3);
+    }
+
+    [Fact]
+    public void StartingAndFinishingTweensAllocatesNothingOnceWarm()
+    {
+        var t = new TestWorld();
+        var obj = t.World.CreateObject("Busy");
+        void Burst()
+        {
+            for (int i = 0; i < 200; i++) t.World.Tweens.Scale(obj.Transform, new Vector3(2, 2, 1), 0.05f).SetEase(Ease.OutBack);
+            t.Frames(6);
+        }
+        Burst();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Burst();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, t.World.Tweens.ActiveCount);
     }
 }

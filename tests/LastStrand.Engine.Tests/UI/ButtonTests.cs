@@ -149,6 +149,27 @@ public class ButtonTests
         Assert.Equal(1, clicks);
     }
 
+    // A 40 x 40 icon on the 200 x 100 button: pressing on one part and releasing on the other,
+    // under the drag threshold, is still one click of the button.
+    [Theory]
+    [InlineData(19f, 27f)]
+    [InlineData(27f, 19f)]
+    [InlineData(0f, 0f)]
+    [InlineData(60f, 66f)]
+    public void PressAndReleaseOnDifferentPartsOfTheSameButtonClickIt(float pressX, float releaseX)
+    {
+        var f = new Fixture();
+        f.Button.SceneObject.AddRect("Icon", new Vector2(40, 40)).With<Image>();
+        int clicks = 0;
+        f.Button.onClick.AddListener(() => clicks++);
+        f.World.RunFrame(TestWorld.Dt);
+
+        f.World.Press(Centre + new Vector2(pressX, 0));
+        f.World.Release(Centre + new Vector2(releaseX, 0));
+
+        Assert.Equal(1, clicks);
+    }
+
     [Fact]
     public void ReleasingAwayFromTheButtonRestoresItWithoutAClick()
     {

@@ -4,6 +4,7 @@ using LastStrand.Engine.UI;
 
 namespace LastStrand.Engine.Tests.UI;
 
+[Collection(AllocationCollection.Name)]
 public class UIAllocationTests
 {
     [Fact]
