@@ -14,7 +14,8 @@ namespace LastStrand.Tests;
 public sealed class GameHost : IDisposable
 {
     /// <param name="prepareContent">When given, the game runs on a copy of content/ that this may change.</param>
-    public GameHost(string? language = "English", string? dataDir = null, bool offline = false, Action<string>? prepareContent = null)
+    /// <param name="start">The local date and time the host's clock starts at.</param>
+    public GameHost(string? language = "English", string? dataDir = null, bool offline = false, Action<string>? prepareContent = null, DateTime? start = null)
     {
         GameFramework.ResetForNewRun();
         DataDir = dataDir ?? Directory.CreateTempSubdirectory("last-strand-test-").FullName;
@@ -29,7 +30,7 @@ public sealed class GameHost : IDisposable
         var log = new EngineLog(Log);
         Options = new GameOptions { Headless = true, DataDir = DataDir, CacheDir = Path.Combine(DataDir, "cache"), Language = language, Offline = offline };
         Setup = new GameSetup(Options, log, contentRoot: content, extraComponents: typeof(GameHost).Assembly) { Sounds = SharedSounds };
-        Host = new HeadlessHost(Setup.Services);
+        Host = new HeadlessHost(Setup.Services, start: start);
         Host.World.RethrowHookExceptions = true;
         Platform = Setup.Attach(Host.World);
     }

@@ -22,6 +22,9 @@ public readonly record struct ReadResult<T>(T? Value, ReadSource Source) where T
 public static class AtomicFile
 {
     const int RenameAttempts = 5;
+
+    /// <summary>A file this large holds no record of ours; it is treated as corrupt without being read.</summary>
+    public const int MaxReadBytes = 4 * 1024 * 1024;
     static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
 
     public static string TempPath(string path) => path + ".tmp";
@@ -90,7 +93,16 @@ public static class AtomicFile
     static T? TryParse<T>(string file, Func<string, T?> parse, out string problem) where T : class
     {
         string text;
-        try { text = File.ReadAllText(file); }
+        try
+        {
+            long length = new FileInfo(file).Length;
+            if (length > MaxReadBytes)
+            {
+                problem = $"too large: {length} bytes, at most {MaxReadBytes}";
+                return null;
+            }
+            text = File.ReadAllText(file);
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             problem = $"unreadable: {e.Message}";

@@ -18,9 +18,13 @@ public sealed class ConfigManager : GameFrameworkComponent
     public string ConfigPath { get; private set; } = "";
     public bool IsInitialized { get; private set; }
 
+    /// <summary>False when the config folder could not be made: the run plays on without saving.</summary>
+    public bool CanSave { get; private set; }
+
     protected override void Awake()
     {
         base.Awake();
+        // Saved after every scene load on purpose: a scene change is a natural checkpoint.
         World.Scenes.SceneLoaded += _ => SaveAll();
     }
 
@@ -29,7 +33,15 @@ public sealed class ConfigManager : GameFrameworkComponent
         if (IsInitialized) return;
         ConfigPath = Path.Combine(GameFramework.Platform.Paths.Data, "config");
         managingConfigDict = new Dictionary<string, IConfig>(StringComparer.Ordinal);
-        Directory.CreateDirectory(ConfigPath);
+        try
+        {
+            Directory.CreateDirectory(ConfigPath);
+            CanSave = true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Progress cannot be saved this run: the folder {ConfigPath} cannot be made ({e.Message})");
+        }
         IsInitialized = true;
     }
 
@@ -51,7 +63,10 @@ public sealed class ConfigManager : GameFrameworkComponent
         var json = GameFramework.GetHelper<DefaultJsonHelper>();
         var read = AtomicFile.TryRead(FileOf(name), Log, text => (T)json.ToJsonObject(typeof(T), text));
         if (read.Value != null) config = read.Value;
-        if (config is IPerLevelRecord perLevel) perLevel.Normalize();
+        var repair = new RecordRepair(GameFramework.Platform.Clock.Now);
+        config.Repair(repair);
+        if (read.Value != null && repair.Notes.Count > 0)
+            Log.Warning($"{FileOf(name)}: {repair.Notes.Count} value(s) the game cannot use were reset: {string.Join("; ", repair.Notes)}");
         dict.Add(name, config);
     }
 
@@ -61,17 +76,28 @@ public sealed class ConfigManager : GameFrameworkComponent
         : throw new KeyNotFoundException($"The config '{configName}' was never loaded");
 
     public T GetConfig<T>(string configName) where T : class, IConfig =>
-        GetConfig(configName) as T ?? throw new InvalidOperationException($"Config '{configName}' is not a {typeof(T).Name}");
+        managingConfigDict == null ? throw new InvalidOperationException($"The config store is not initialized yet: '{configName}' cannot be read")
+        : GetConfig(configName) as T ?? throw new InvalidOperationException($"Config '{configName}' is not a {typeof(T).Name}");
 
-    /// <summary>Writes one record; a failed write keeps the old file and is logged.</summary>
+    /// <summary>Writes one record; a failed write, for whatever reason, keeps the old file and is logged.</summary>
     public bool Save(string configName)
     {
-        var config = managingConfigDict![configName];
-        var text = GameFramework.GetHelper<DefaultJsonHelper>().ToJsonString(config);
-        // The writer makes a missing folder again, or logs why it could not.
-        return AtomicFile.TryWrite(FileOf(config.GetConfigName()), text, Log);
+        if (!CanSave) return false;
+        try
+        {
+            var config = managingConfigDict![configName];
+            var text = GameFramework.GetHelper<DefaultJsonHelper>().ToJsonString(config);
+            // The writer makes a missing folder again, or logs why it could not.
+            return AtomicFile.TryWrite(FileOf(config.GetConfigName()), text, Log);
+        }
+        catch (Exception e)
+        {
+            Log.Error($"The {configName} record was not saved, the previous file is kept: {e.Message}");
+            return false;
+        }
     }
 
+    /// <summary>Writes every record; one that fails never stops the others.</summary>
     public void SaveAll()
     {
         if (!IsInitialized || managingConfigDict == null) return;

@@ -1,6 +1,8 @@
+using LastStrand.Framework;
+
 namespace LastStrand.Config;
 
-public sealed class GameLevelConfig : IConfig, IPerLevelRecord
+public sealed class GameLevelConfig : IConfig
 {
     public int currentClearedLevel;
     public int collectCaseCount;
@@ -14,9 +16,13 @@ public sealed class GameLevelConfig : IConfig, IPerLevelRecord
         public int maxCollectCount;
     }
 
-    public void Normalize()
+    public void Repair(RecordRepair repair)
     {
         collect = PerLevel.Fit(collect);
         foreach (var c in collect) c.collectCaseIds ??= new List<string>();
+        currentClearedLevel = repair.InRange(currentClearedLevel, 0, Constant.MAX_LEVEL_COUNT, 0, nameof(currentClearedLevel));
+        collectCaseCount = repair.AtLeastZero(collectCaseCount, nameof(collectCaseCount));
+        for (int i = 0; i < collect.Length; i++)
+            collect[i].maxCollectCount = repair.AtLeastZero(collect[i].maxCollectCount, $"collect[{i}].maxCollectCount");
     }
 }

@@ -2,7 +2,7 @@ using LastStrand.Framework;
 
 namespace LastStrand.Config;
 
-public sealed class HintConfig : IConfig, IPerLevelRecord
+public sealed class HintConfig : IConfig
 {
     public HintInfo[] hints = PerLevel.NewArray<HintInfo>();
 
@@ -13,7 +13,7 @@ public sealed class HintConfig : IConfig, IPerLevelRecord
         public bool[] useHint = new bool[Constant.MAX_HINT_COUNT];
     }
 
-    public void Normalize()
+    public void Repair(RecordRepair repair)
     {
         hints = PerLevel.Fit(hints);
         foreach (var h in hints) h.useHint = PerLevel.Fit(h.useHint, Constant.MAX_HINT_COUNT);

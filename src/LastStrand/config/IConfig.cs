@@ -4,4 +4,10 @@ namespace LastStrand.Config;
 public interface IConfig
 {
     string GetConfigName();
+
+    /// <summary>
+    /// Called once after the record is read (or made new): brings per-level arrays to 30 entries and
+    /// every value into the range the game can use and save again.
+    /// </summary>
+    void Repair(RecordRepair repair);
 }

@@ -12,4 +12,8 @@ public sealed class ItemConfig : IConfig
     public bool IsEnoughHint() => hardCurrencyCount >= Constant.HINT_PRICE;
 
     public void Use() => hardCurrencyCount -= Constant.HINT_PRICE;
+
+    // The hair count may go below zero by the lottery's own rules; the hint coins may not.
+    public void Repair(RecordRepair repair) =>
+        hardCurrencyCount = repair.AtLeastZero(hardCurrencyCount, nameof(hardCurrencyCount));
 }

@@ -12,4 +12,12 @@ public sealed class SettingConfig : IConfig
     public string GetConfigName() => "Setting";
 
     public bool IsOn() => useBgm && useSfx;
+
+    public void Repair(RecordRepair repair)
+    {
+        lastGachaTime = repair.Finite(lastGachaTime, 0, 0, nameof(lastGachaTime));
+        launchedAppCount = repair.AtLeastZero(launchedAppCount, nameof(launchedAppCount));
+        lastQuitTimeTick = repair.Ticks(lastQuitTimeTick, nameof(lastQuitTimeTick));
+        lastGachaTimeTick = repair.Ticks(lastGachaTimeTick, nameof(lastGachaTimeTick));
+    }
 }

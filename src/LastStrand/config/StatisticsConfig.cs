@@ -1,6 +1,6 @@
 namespace LastStrand.Config;
 
-public sealed class StatisticsConfig : IConfig, IPerLevelRecord
+public sealed class StatisticsConfig : IConfig
 {
     public int installYear;
     public int installMonth;
@@ -8,8 +8,8 @@ public sealed class StatisticsConfig : IConfig, IPerLevelRecord
     public int gachaCount;
     public GameLevelInfo[] levelsInfo = PerLevel.NewArray<GameLevelInfo>();
 
-    /// <summary>A new record: installed today.</summary>
-    public StatisticsConfig() : this(DateTime.Now) { }
+    /// <summary>A record with no install date yet: loading it sets the date from the run's clock.</summary>
+    public StatisticsConfig() { }
 
     public StatisticsConfig(DateTime installed)
     {
@@ -36,5 +36,27 @@ public sealed class StatisticsConfig : IConfig, IPerLevelRecord
 
     GameLevelInfo Entry(int level) => levelsInfo[PerLevel.Index(level)];
 
-    public void Normalize() => levelsInfo = PerLevel.Fit(levelsInfo);
+    public void Repair(RecordRepair repair)
+    {
+        levelsInfo = PerLevel.Fit(levelsInfo);
+        if (!IsDate(installYear, installMonth, installDay))
+        {
+            // A new record has no date yet; a stored one that is no date is noted.
+            if (installYear != 0 || installMonth != 0 || installDay != 0)
+                repair.Note("install date", $"{installYear}-{installMonth}-{installDay}", repair.Now.ToString("yyyy-M-d"));
+            installYear = repair.Now.Year;
+            installMonth = repair.Now.Month;
+            installDay = repair.Now.Day;
+        }
+        gachaCount = repair.AtLeastZero(gachaCount, nameof(gachaCount));
+        for (int i = 0; i < levelsInfo.Length; i++)
+        {
+            var info = levelsInfo[i];
+            info.prevPlayedCount = repair.AtLeastZero(info.prevPlayedCount, $"levelsInfo[{i}].prevPlayedCount");
+            info.prevFailCount = repair.AtLeastZero(info.prevFailCount, $"levelsInfo[{i}].prevFailCount");
+        }
+    }
+
+    static bool IsDate(int year, int month, int day) =>
+        year is >= 1 and <= 9999 && month is >= 1 and <= 12 && day >= 1 && day <= DateTime.DaysInMonth(year, month);
 }

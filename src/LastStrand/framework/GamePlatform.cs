@@ -8,6 +8,9 @@ namespace LastStrand.Framework;
 public sealed class GamePlatform
 {
     public required World World { get; init; }
+
+    /// <summary>The one clock the game reads the date and time from (a manual clock on the headless host).</summary>
+    public IClock Clock => World.Services.Clock;
     public required EngineLog Log { get; init; }
     public required string ContentRoot { get; init; }
     public required AppPaths Paths { get; init; }
