@@ -34,7 +34,10 @@ public static class DesktopHost
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        if (!DisplayProbe.HasDisplay()) throw new NoDisplayException();
         Raylib.InitWindow(options.Width, options.Height, options.Title);
+        // Every raylib call after a failed window crashes the process: stop here.
+        if (!Raylib.IsWindowReady()) throw new NoDisplayException();
         try
         {
             Raylib.SetWindowMinSize(MinWidth, MinHeight);

@@ -40,7 +40,11 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     /// <summary>Opens the default device; with none (servers, CI) logs one line and returns the null backend.</summary>
     public static IAudioBackend Open(EngineLog log)
     {
+        AlsaErrorOutput.Silence();
+        // raylib's own warning about the missing device would be a second line saying the same.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (!Raylib.IsAudioDeviceReady())
         {
             log.Info("audio: no sound device, playing silently");

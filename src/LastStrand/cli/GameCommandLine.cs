@@ -15,7 +15,7 @@ public static class GameCommandLine
 
     public static int Run(string[] args, TextWriter output, TextWriter error)
     {
-        var root = Build(output);
+        var root = Build(output, error);
         var parsed = root.Parse(args);
         if (parsed.Errors.Count > 0)
         {
@@ -26,7 +26,7 @@ public static class GameCommandLine
         return parsed.Invoke(new InvocationConfiguration { Output = output, Error = error });
     }
 
-    static RootCommand Build(TextWriter output)
+    static RootCommand Build(TextWriter output, TextWriter error)
     {
         var headless = new Option<bool>("--headless") { Description = "Run without a window (no GPU, no sound)." };
         var runFor = new Option<float?>("--run-for")
@@ -77,7 +77,7 @@ public static class GameCommandLine
                 Width = s?.W ?? 540,
                 Height = s?.H ?? 960,
             };
-            return GameLauncher.Run(options);
+            return GameLauncher.Run(options, error);
         });
 
         var bench = new Command("bench", "Headless benchmark: 500 sprites with colliders and 50 tweens over 600 frames; prints one JSON object.");

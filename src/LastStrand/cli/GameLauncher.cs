@@ -11,13 +11,14 @@ namespace LastStrand.Cli;
 /// <summary>Starts a run on the headless or the desktop host.</summary>
 public static class GameLauncher
 {
-    public static int Run(GameOptions options)
+    /// <param name="error">Where a run that cannot start says why.</param>
+    public static int Run(GameOptions options, TextWriter error)
     {
         var log = new EngineLog(new ConsoleLogSink());
         var paths = new AppPaths(options.DataDir, options.CacheDir);
         using var file = new FileLogSink(Path.Combine(paths.Logs, "last-strand.log"));
         log.AddSink(file);
-        return options.Headless ? RunHeadless(options, log, paths) : RunDesktop(options, log, paths);
+        return options.Headless ? RunHeadless(options, log, paths) : RunDesktop(options, log, paths, error);
     }
 
     static int RunHeadless(GameOptions options, EngineLog log, AppPaths paths)
@@ -31,8 +32,13 @@ public static class GameLauncher
         return 0;
     }
 
-    static int RunDesktop(GameOptions options, EngineLog log, AppPaths paths)
+    /// <summary>The exit code of a run that found no display to open its window on.</summary>
+    public const int NoDisplayExitCode = 3;
+
+    static int RunDesktop(GameOptions options, EngineLog log, AppPaths paths, TextWriter error)
     {
+        // Before the sound device opens: a terminal without a display hears one line, not a dozen.
+        if (!DisplayProbe.HasDisplay()) return NoDisplay(new NoDisplayException(), error);
         bool screenshot = options.ScreenshotPath != null;
         // A screenshot is silent; a player without a sound card gets the null backend with one log line.
         var audio = screenshot ? new NullAudioBackend() : RaylibAudioBackend.Open(log);
@@ -70,9 +76,19 @@ public static class GameLauncher
             });
             return 0;
         }
+        catch (NoDisplayException e)
+        {
+            return NoDisplay(e, error);
+        }
         finally
         {
             (audio as IDisposable)?.Dispose();
         }
+    }
+
+    static int NoDisplay(NoDisplayException e, TextWriter error)
+    {
+        error.WriteLine("last-strand: " + e.Message);
+        return NoDisplayExitCode;
     }
 }

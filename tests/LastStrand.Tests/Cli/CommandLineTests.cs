@@ -29,6 +29,28 @@ public class CommandLineTests
         Assert.Contains("--help", err);
     }
 
+    // No DISPLAY, or one that names no running X server: raylib would crash inside its window set-up.
+    [Theory]
+    [InlineData(null)]
+    [InlineData(":97")]
+    public void WithoutADisplayTheGameSaysSoInOneLineAndExitsNonZero(string? display)
+    {
+        var saved = Environment.GetEnvironmentVariable("DISPLAY");
+        var dir = Directory.CreateTempSubdirectory("last-strand-cli-").FullName;
+        try
+        {
+            Environment.SetEnvironmentVariable("DISPLAY", display);
+            var (code, _, err) = Run("--data-dir", dir);
+            Assert.Equal(GameLauncher.NoDisplayExitCode, code);
+            Assert.Equal("last-strand: no display found; use --headless, or run under xvfb-run as the README shows", err.TrimEnd());
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("DISPLAY", saved);
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
     [Fact]
     public void HelpListsEveryCommandAndSwitch()
     {

@@ -1,0 +1,30 @@
+using System.Runtime.InteropServices;
+
+namespace LastStrand.Desktop;
+
+/// <summary>
+/// Whether a window can be opened here. raylib crashes inside its window set-up when the X server
+/// named by DISPLAY does not answer, so on Linux and the BSDs the server is asked first.
+/// </summary>
+public static unsafe class DisplayProbe
+{
+    public static bool HasDisplay()
+    {
+        if (!(OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD())) return true;
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return false;
+        if (!NativeLibrary.TryLoad("libX11.so.6", out var x11)) return false;
+        try
+        {
+            if (!NativeLibrary.TryGetExport(x11, "XOpenDisplay", out var open)
+                || !NativeLibrary.TryGetExport(x11, "XCloseDisplay", out var close)) return false;
+            var display = ((delegate* unmanaged[Cdecl]<IntPtr, IntPtr>)open)(IntPtr.Zero);
+            if (display == IntPtr.Zero) return false;
+            ((delegate* unmanaged[Cdecl]<IntPtr, int>)close)(display);
+            return true;
+        }
+        finally
+        {
+            NativeLibrary.Free(x11);
+        }
+    }
+}
