@@ -70,11 +70,24 @@ internal sealed partial class TemplateParser
         var node = ReadCommon(e, path) with
         {
             Layer = OptionalString(e, path, "layer"),
-            Components = json.ReadList(e, path, "components", ParseComponent),
+            Components = RectTransformFirst(json.ReadList(e, path, "components", ParseComponent)),
             Children = ParseChildren(e, path),
         };
         AddId(node);
         return node;
+    }
+
+    // A graphic finds its RectTransform when it is added, so the RectTransform is added first,
+    // wherever the file lists it.
+    static ComponentModel[] RectTransformFirst(ComponentModel[] components)
+    {
+        int at = Array.FindIndex(components, static c => c.Binding.Type == typeof(RectTransform));
+        if (at <= 0) return components;
+        var ordered = new ComponentModel[components.Length];
+        ordered[0] = components[at];
+        Array.Copy(components, 0, ordered, 1, at);
+        Array.Copy(components, at + 1, ordered, at + 1, components.Length - at - 1);
+        return ordered;
     }
 
     NodeModel ParseInstance(JsonElement e, string path)

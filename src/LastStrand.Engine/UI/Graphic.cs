@@ -24,16 +24,12 @@ public abstract class Graphic : Component, IColored
     /// <summary>Enabled and its object active.</summary>
     public bool IsLive => enabled && !IsDestroyed && SceneObject.ActiveInHierarchy;
 
-    /// <summary>The object's RectTransform; one with default values is added the first time none is found.</summary>
-    public RectTransform RectTransform
-    {
-        get
-        {
-            if (rectTransform == null || rectTransform.IsDestroyed)
-                rectTransform = SceneObject.GetComponent<RectTransform>() ?? SceneObject.AddComponent<RectTransform>();
-            return rectTransform;
-        }
-    }
+    /// <summary>The object's RectTransform, found (or added with default values) when the graphic is attached.</summary>
+    public RectTransform RectTransform => rectTransform!;
+
+    // Here and not on first use: the draw and the ray-cast walk component lists that must not grow under them.
+    protected override void OnAttached() =>
+        rectTransform = SceneObject.GetComponent<RectTransform>() ?? SceneObject.AddComponent<RectTransform>();
 
     /// <summary>Appends this graphic's draw command(s); called in draw order for live graphics.</summary>
     internal abstract void AddTo(DrawList list, RectTransform rect);

@@ -189,4 +189,17 @@ public sealed class TemplateInstantiateTests : IDisposable
         Assert.NotNull(ui.Find("Pause Popup/Panel"));
         Assert.True(popupLibrary.Contains("Pause Popup"));
     }
+
+    [Fact]
+    public void AGraphicListedBeforeItsRectTransformUsesTheTemplatesRectTransform()
+    {
+        content.Template("Badge", """{ "components": [ { "type": "Image" }, { "type": "RectTransform", "sizeDelta": [120, 80] } ] }""");
+        var badge = content.Library().Instantiate("Badge", content.NewWorld());
+
+        var rects = new List<Engine.UI.RectTransform>();
+        badge.GetComponents(rects);
+        Assert.Single(rects);
+        Assert.Equal(new System.Numerics.Vector2(120, 80), rects[0].sizeDelta);
+        Assert.Same(rects[0], badge.GetComponent<Engine.UI.Image>()!.RectTransform);
+    }
 }

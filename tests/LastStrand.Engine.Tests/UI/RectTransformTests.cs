@@ -139,4 +139,21 @@ public class RectTransformTests
         Assert.Equal(expected.X, actual.X, 3);
         Assert.Equal(expected.Y, actual.Y, 3);
     }
+
+    [Fact]
+    public void AGraphicWithoutARectTransformGetsOneWhenAddedAndDrawingAddsNothing()
+    {
+        var world = TestWorld.Create();
+        var canvas = world.AddCanvas("Canvas");
+        var plain = world.CreateObject("Plain", canvas.SceneObject);
+        var image = plain.AddComponent<Image>();
+        Assert.Same(plain.GetComponent<RectTransform>(), image.RectTransform);
+        int count = plain.Components.Count;
+
+        world.RunFrame(TestWorld.Dt);
+        world.Rendering.BuildDrawList();
+        world.UI.Raycast(new Vector2(270, 480));
+
+        Assert.Equal(count, plain.Components.Count);
+    }
 }
