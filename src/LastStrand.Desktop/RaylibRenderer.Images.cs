@@ -32,15 +32,15 @@ public sealed partial class RaylibRenderer
         }
         switch (c.FillMethod)
         {
-            case ImageFillMethod.Horizontal:
+            case FillMethod.Horizontal:
                 DrawPiece(texture, Source(texture, 0, 0, amount, 1, c.FlipX, c.FlipY), position, pivotPx,
                     new Rectangle(0, 0, size.X * amount, size.Y), c.Rotation, tint);
                 break;
-            case ImageFillMethod.Vertical:
+            case FillMethod.Vertical:
                 DrawPiece(texture, Source(texture, 0, 1 - amount, 1, 1, c.FlipX, c.FlipY), position, pivotPx,
                     new Rectangle(0, size.Y * (1 - amount), size.X, size.Y * amount), c.Rotation, tint);
                 break;
-            case ImageFillMethod.Radial360:
+            case FillMethod.Radial360:
                 DrawRadial(texture, in c, position, size, pivotPx, amount, tint);
                 break;
         }

@@ -29,7 +29,7 @@ public class RaylibRendererTests(WindowFixture window)
         foreach (var c in commands) list.Add() = c;
     }, Sky, Bar);
 
-    static DrawCommand Fill(Vector2 position, Vector2 size, Vector2 pivot, float rotation = 0, float amount = 1, int method = 0) =>
+    static DrawCommand Fill(Vector2 position, Vector2 size, Vector2 pivot, float rotation = 0, float amount = 1, FillMethod method = FillMethod.Horizontal) =>
         new() { Kind = DrawKind.Fill, Position = position, Size = size, Pivot = pivot, Rotation = rotation, Color = Red, FillAmount = amount, FillMethod = method };
 
     static DrawCommand Image(Sprite sprite, Vector2 position, Vector2 size, Vector2 pivot) =>
@@ -66,13 +66,13 @@ public class RaylibRendererTests(WindowFixture window)
 
     // An 80 × 40 fill at (100, 100): the part a fill mode reveals, then the part it leaves out.
     [DisplayTheory]
-    [InlineData(0.5f, ImageFillMethod.Horizontal, 110, 120, 170, 120)]
-    [InlineData(0.25f, ImageFillMethod.Vertical, 140, 135, 140, 110)]
-    [InlineData(0.5f, ImageFillMethod.Radial360, 105, 120, 175, 120)]
-    [InlineData(0.25f, ImageFillMethod.Radial360, 108, 135, 108, 105)]
-    [InlineData(0.25f, ImageFillMethod.Radial360, 108, 135, 172, 135)]
-    [InlineData(0.9f, ImageFillMethod.Radial360, 172, 105, 148, 138)]
-    public void FilledImagesRevealTheirAmount(float amount, int method, float inX, float inY, float outX, float outY)
+    [InlineData(0.5f, FillMethod.Horizontal, 110, 120, 170, 120)]
+    [InlineData(0.25f, FillMethod.Vertical, 140, 135, 140, 110)]
+    [InlineData(0.5f, FillMethod.Radial360, 105, 120, 175, 120)]
+    [InlineData(0.25f, FillMethod.Radial360, 108, 135, 108, 105)]
+    [InlineData(0.25f, FillMethod.Radial360, 108, 135, 172, 135)]
+    [InlineData(0.9f, FillMethod.Radial360, 172, 105, 148, 138)]
+    public void FilledImagesRevealTheirAmount(float amount, FillMethod method, float inX, float inY, float outX, float outY)
     {
         var shot = Draw(Fill(new Vector2(100, 100), new Vector2(80, 40), Vector2.Zero, amount: amount, method: method));
 
@@ -83,7 +83,7 @@ public class RaylibRendererTests(WindowFixture window)
     [DisplayFact]
     public void AnEmptyFillDrawsNothing()
     {
-        var shot = Draw(Fill(new Vector2(100, 100), new Vector2(80, 40), Vector2.Zero, amount: 0, method: ImageFillMethod.Radial360));
+        var shot = Draw(Fill(new Vector2(100, 100), new Vector2(80, 40), Vector2.Zero, amount: 0, method: FillMethod.Radial360));
 
         Assert.True(shot.Is(140, 120, Sky));
     }
@@ -174,7 +174,7 @@ public class RaylibRendererTests(WindowFixture window)
         layout.Lines.Add(new TextLine(0, layout.Text.Length, 0, 28, 100));
         var list = new DrawList();
         list.Add() = Image(sprite, new Vector2(160, 160), new Vector2(80, 80), new Vector2(0.5f, 0.5f));
-        list.Add() = Fill(new Vector2(100, 100), new Vector2(80, 40), Vector2.Zero, amount: 0.4f, method: ImageFillMethod.Radial360);
+        list.Add() = Fill(new Vector2(100, 100), new Vector2(80, 40), Vector2.Zero, amount: 0.4f, method: FillMethod.Radial360);
         list.Add() = new DrawCommand { Kind = DrawKind.Text, Payload = layout };
 
         long allocated = window.Invoke(() =>

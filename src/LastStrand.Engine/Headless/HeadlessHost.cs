@@ -74,7 +74,7 @@ public sealed class HeadlessHost
 
     public void Post(PlatformEvent e) => World.Post(e);
 
-    /// <summary>Press and release at a screen point (two frames), then one more frame to let handlers settle.</summary>
+    /// <summary>Press and release at a screen point: two frames, the press in the first, the release (and click) in the second.</summary>
     public void Tap(Vector2 screen)
     {
         Pointer = PointerState.Down(screen);

@@ -29,7 +29,7 @@ public struct DrawCommand
     public bool FlipY;
     /// <summary>UI image fill: the visible fraction (1 = all), its method, origin and turn; see UI.Image.</summary>
     public float FillAmount;
-    public int FillMethod;
+    public FillMethod FillMethod;
     public int FillOrigin;
     public bool FillClockwise;
     /// <summary>9-slice borders in source pixels of the sprite at 100 %: left, bottom, right, top (zero: none).</summary>

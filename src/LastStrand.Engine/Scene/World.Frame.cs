@@ -18,7 +18,9 @@ public sealed partial class World
     /// Runs one frame. The steps, in order:
     /// 1 platform events, 2 completion of a scene load begun in an earlier frame, 3 Start,
     /// 4 trigger pass, 5 pointer events (UI first, then the world), 6 Update in hierarchy order,
-    /// 7 routines, tweens, animators, 8 drawing and end-of-frame waits, 9 deferred destroys.
+    /// 7 routines, tweens, animators, then audio (streams refilled, finished voices ended, sounds whose
+    /// clips became ready started), 8 drawing and end-of-frame
+    /// waits, 9 deferred destroys.
     /// </summary>
     public void RunFrame(float dt)
     {

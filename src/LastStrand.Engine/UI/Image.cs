@@ -4,11 +4,6 @@ using LastStrand.Engine.Rendering;
 
 namespace LastStrand.Engine.UI;
 
-public enum ImageType { Simple, Sliced, Filled }
-
-/// <summary>How a filled image reveals itself; the number is what the draw command carries.</summary>
-public enum FillMethod { Horizontal = 0, Vertical = 1, Radial360 = 2 }
-
 /// <summary>
 /// A sprite or, without one, a flat rectangle of <see cref="Graphic.color"/>, stretched over its rectangle.
 /// Sliced: the sprite's <see cref="border"/> (left, bottom, right, top in sprite units) keeps its size
@@ -44,7 +39,7 @@ public sealed class Image : Graphic
         c.Sprite = sprite;
         c.Color = color;
         c.FillAmount = fill;
-        c.FillMethod = (int)fillMethod;
+        c.FillMethod = fillMethod;
         c.FillOrigin = fillOrigin;
         c.FillClockwise = fillClockwise;
         if (imageType == ImageType.Sliced && sprite != null && border != Vector4.Zero)

@@ -9,7 +9,8 @@ namespace LastStrand.UI;
 
 /// <summary>
 /// Creates each scene's main form, opens popups over input blockers on the popup canvas and keeps
-/// the open popups and their blockers on two stacks of equal length.
+/// the open popups and their blockers on two stacks, pushed together. Closing an entry whose popup
+/// is already gone pops only the popup: its blocker stays up, and on its stack, on purpose.
 /// </summary>
 [TemplateComponent]
 public sealed class UIManager : GameFrameworkComponent

@@ -58,7 +58,7 @@ public class UIDrawListTests
 
         Assert.Equal(DrawKind.Sprite, items[2].Kind);
         Assert.Equal(0.25f, items[2].FillAmount);
-        Assert.Equal((int)FillMethod.Radial360, items[2].FillMethod);
+        Assert.Equal(FillMethod.Radial360, items[2].FillMethod);
         Assert.Equal(2, items[2].FillOrigin);
         Assert.True(items[2].FillClockwise);
         Assert.Equal(Vector4.Zero, items[2].Border);

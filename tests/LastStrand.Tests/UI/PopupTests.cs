@@ -57,6 +57,26 @@ public class PopupTests
     }
 
     [Fact]
+    public void ClosingAnEntryWhosePopupIsGoneLeavesItsBlockerStanding()
+    {
+        using var game = Game();
+        var ui = game.Component<UIManager>();
+        ui.OpenPopup<ProbePopup>(new NonAnimationPopupOpenCommand("Probe A"), null, null, isDark: true, openSound: false);
+        var b = ui.OpenPopup<ProbePopup>(new NonAnimationPopupOpenCommand("Probe B"), null, null, isDark: true, openSound: false);
+        var blockerOfB = ui.currentBlockers.Peek();
+        game.Host.World.Destroy(b.SceneObject);
+        game.Host.StepFrame();
+
+        ui.ClosePopup();
+        game.Host.StepFrame();
+
+        Assert.Single(ui.currentPopups);
+        Assert.Equal(2, ui.currentBlockers.Count);
+        Assert.Same(blockerOfB, ui.currentBlockers.Peek());
+        Assert.False(blockerOfB.IsDestroyed);
+    }
+
+    [Fact]
     public void OnCreateRunsBeforeOnOpenAndTheStateArrivesAsUserData()
     {
         using var game = Game();

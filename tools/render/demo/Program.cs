@@ -1,5 +1,6 @@
 using System.Globalization;
 using LastStrand.Desktop;
+using LastStrand.RenderDemo;
 using LastStrand.Engine;
 using LastStrand.Engine.Platform;
 using LastStrand.Engine.Scene;

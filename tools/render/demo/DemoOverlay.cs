@@ -1,8 +1,9 @@
+using LastStrand.Desktop;
 using System.Numerics;
 using LastStrand.Engine.Rendering;
 using LastStrand.Engine.Scene;
 
-namespace LastStrand.Desktop;
+namespace LastStrand.RenderDemo;
 
 /// <summary>
 /// Stands in for the UI canvas in the demo: wraps the world's render backend and appends the panel's
@@ -68,14 +69,14 @@ public sealed class DemoOverlay : Behaviour
             Image(overlay.Button!, At(290, 1460), new Vector2(500, 150) * k, new Vector4(60, 64, 60, 52), k);
             TextLine("NotoSansCJKkr", true, DemoScene.ButtonLabel, 56 * k, At(290, 1460), new Vector2(500, 140) * k);
 
-            Fill(At(140, 1660), new Vector2(800, 36) * k, Color.Parse("#3B2A20").WithAlpha(0.2f), 1f, ImageFillMethod.Horizontal);
-            Fill(At(140, 1660), new Vector2(800, 36) * k, Color.Parse("#E85D5D"), 0.6f, ImageFillMethod.Horizontal);
+            Fill(At(140, 1660), new Vector2(800, 36) * k, Color.Parse("#3B2A20").WithAlpha(0.2f), 1f, FillMethod.Horizontal);
+            Fill(At(140, 1660), new Vector2(800, 36) * k, Color.Parse("#E85D5D"), 0.6f, FillMethod.Horizontal);
 
             var icon = Command(DrawKind.Sprite, At(940, 140), new Vector2(160, 160) * k);
             icon.Sprite = overlay.Icon;
             icon.Pivot = new Vector2(0.5f, 0.5f);
             icon.FillAmount = 0.65f;
-            icon.FillMethod = ImageFillMethod.Radial360;
+            icon.FillMethod = FillMethod.Radial360;
             commands.Add(icon);
         }
 
@@ -91,7 +92,7 @@ public sealed class DemoOverlay : Behaviour
             commands.Add(c);
         }
 
-        void Fill(Vector2 topLeft, Vector2 size, Color color, float amount, int method)
+        void Fill(Vector2 topLeft, Vector2 size, Color color, float amount, FillMethod method)
         {
             var c = Command(DrawKind.Fill, topLeft, size);
             c.Color = color;

@@ -2,7 +2,7 @@ using System.Numerics;
 using LastStrand.Engine.Rendering;
 using LastStrand.Engine.Scene;
 
-namespace LastStrand.Desktop;
+namespace LastStrand.RenderDemo;
 
 /// <summary>
 /// A small scene that exercises the backend: a camera, one world sprite, and a cream panel with a
