@@ -30,7 +30,7 @@ public static class Wait
 
     internal sealed class TimedWait
     {
-        static readonly Stack<TimedWait> pool = new();
+        static readonly Stack<TimedWait> Pool = new();
 
         public float Seconds;
         public bool IsRealtime;
@@ -38,7 +38,7 @@ public static class Wait
         public static TimedWait Rent(float seconds, bool realtime)
         {
             TimedWait w;
-            lock (pool) w = pool.Count > 0 ? pool.Pop() : new TimedWait();
+            lock (Pool) w = Pool.Count > 0 ? Pool.Pop() : new TimedWait();
             w.Seconds = seconds;
             w.IsRealtime = realtime;
             return w;
@@ -46,7 +46,7 @@ public static class Wait
 
         public static void Return(TimedWait w)
         {
-            lock (pool) pool.Push(w);
+            lock (Pool) Pool.Push(w);
         }
     }
 }

@@ -11,9 +11,11 @@ namespace LastStrand.Framework;
 [TemplateComponent]
 public sealed class GameFramework : Behaviour
 {
-    static readonly List<GameFrameworkComponent> componentOrder = new();
+    static readonly List<GameFrameworkComponent> ComponentOrder = new();
+#pragma warning disable IDE1006 // the registries' names are the game's own
     static readonly Dictionary<string, GameFrameworkComponent> gameFrameworkComponents = new(StringComparer.Ordinal);
     static readonly Dictionary<Type, Helper> gameFrameworkHelpers = new();
+#pragma warning restore IDE1006
     static GamePlatform? platform;
 
     public static bool IsLoadedHelpers { get; private set; }
@@ -25,13 +27,13 @@ public sealed class GameFramework : Behaviour
         set => platform = value;
     }
 
-    public static IReadOnlyList<GameFrameworkComponent> Components => componentOrder;
+    public static IReadOnlyList<GameFrameworkComponent> Components => ComponentOrder;
 
     protected override void Awake() => World.DontDestroyOnLoad(SceneObject);
 
     protected override void Update(float dt)
     {
-        for (int i = 0; i < componentOrder.Count; i++) componentOrder[i].OnUpdate(dt);
+        for (int i = 0; i < ComponentOrder.Count; i++) ComponentOrder[i].OnUpdate(dt);
     }
 
     public static void RegisterComponent(GameFrameworkComponent component)
@@ -39,7 +41,7 @@ public sealed class GameFramework : Behaviour
         var name = component.GetType().Name;
         if (!gameFrameworkComponents.TryAdd(name, component))
             throw new InvalidOperationException($"A framework component named {name} is already registered");
-        componentOrder.Add(component);
+        ComponentOrder.Add(component);
     }
 
     public static T GetGameFrameworkComponent<T>() where T : GameFrameworkComponent =>
@@ -62,7 +64,7 @@ public sealed class GameFramework : Behaviour
 
     public static void Initialize()
     {
-        for (int i = 0; i < componentOrder.Count; i++) componentOrder[i].Initialize();
+        for (int i = 0; i < ComponentOrder.Count; i++) ComponentOrder[i].Initialize();
     }
 
     public static void SetStartMode(bool isDev) => GetGameFrameworkComponent<Ads.AdsManager>().SetStartMode(isDev);
@@ -74,7 +76,7 @@ public sealed class GameFramework : Behaviour
     /// <summary>Forgets every registration: a new run in the same process (tests, the level checker).</summary>
     internal static void ResetForNewRun()
     {
-        componentOrder.Clear();
+        ComponentOrder.Clear();
         gameFrameworkComponents.Clear();
         gameFrameworkHelpers.Clear();
         IsLoadedHelpers = false;

@@ -8,8 +8,10 @@ namespace LastStrand.Framework;
 /// </summary>
 public abstract class Singleton<T> : Behaviour where T : Singleton<T>, new()
 {
+#pragma warning disable IDE1006 // the names the game's singleton rules use
     static T? _instance;
     static readonly object _lock = new();
+#pragma warning restore IDE1006
     static bool applicationIsQuitting;
 
     static Singleton() => SingletonRegistry.Add(() =>
@@ -61,15 +63,15 @@ public abstract class Singleton<T> : Behaviour where T : Singleton<T>, new()
 /// <summary>Resets every singleton's statics for a new run in the same process.</summary>
 static class SingletonRegistry
 {
-    static readonly List<Action> resets = new();
+    static readonly List<Action> Resets = new();
 
     public static void Add(Action reset)
     {
-        lock (resets) resets.Add(reset);
+        lock (Resets) Resets.Add(reset);
     }
 
     public static void ResetAll()
     {
-        lock (resets) foreach (var r in resets) r();
+        lock (Resets) foreach (var r in Resets) r();
     }
 }

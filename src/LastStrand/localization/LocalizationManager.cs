@@ -11,7 +11,7 @@ namespace LastStrand.Localization;
 public sealed class LocalizationManager : GameFrameworkComponent
 {
     static Dictionary<string, string>? localeDict;
-    static readonly HashSet<string> reportedMissing = new(StringComparer.Ordinal);
+    static readonly HashSet<string> ReportedMissing = new(StringComparer.Ordinal);
 
     public bool isLoaded;
     public string currentLanguage = "";
@@ -21,8 +21,8 @@ public sealed class LocalizationManager : GameFrameworkComponent
     {
         if (localeDict == null) return "Test";
         if (localeDict.TryGetValue(key, out var text)) return text;
-        lock (reportedMissing)
-            if (reportedMissing.Add(key)) GameFramework.Platform.Log.Warning($"String table has no key '{key}'");
+        lock (ReportedMissing)
+            if (ReportedMissing.Add(key)) GameFramework.Platform.Log.Warning($"String table has no key '{key}'");
         return key;
     }
 
@@ -64,6 +64,6 @@ public sealed class LocalizationManager : GameFrameworkComponent
     internal static void ResetForNewRun()
     {
         localeDict = null;
-        lock (reportedMissing) reportedMissing.Clear();
+        lock (ReportedMissing) ReportedMissing.Clear();
     }
 }

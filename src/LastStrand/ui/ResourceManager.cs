@@ -9,10 +9,12 @@ public sealed class ResourceManager : GameFrameworkComponent
 {
     AssetDataBase? defaults, forms, popups, levels;
 
+#pragma warning disable IDE1006 // the four databases keep the names the game's code uses for them
     public AssetDataBase templateAssets => defaults ?? throw NotSet();
     public AssetDataBase uiformAssets => forms ?? throw NotSet();
     public AssetDataBase popupAssets => popups ?? throw NotSet();
     public AssetDataBase gameLevelAssets => levels ?? throw NotSet();
+#pragma warning restore IDE1006
 
     public bool IsLoadedAsset { get; private set; }
 

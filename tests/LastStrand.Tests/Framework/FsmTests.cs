@@ -5,7 +5,7 @@ namespace LastStrand.Tests.Framework;
 
 public class FsmTests
 {
-    static readonly List<string> journal = new();
+    static readonly List<string> Journal = new();
 
     sealed class Probe : Entity
     {
@@ -23,11 +23,11 @@ public class FsmTests
         {
             var current = parentFsm.GetFsmState()?.GetType().Name ?? "none";
             var seen = Probe.Last?.currentFsmState?.GetType().Name ?? "none";
-            journal.Add($"{GetType().Name}.OnEnter (current {current}, entity sees {seen})");
+            Journal.Add($"{GetType().Name}.OnEnter (current {current}, entity sees {seen})");
         }
 
-        public override void OnUpdate() => journal.Add($"{GetType().Name}.OnUpdate");
-        public override void OnLeave() => journal.Add($"{GetType().Name}.OnLeave");
+        public override void OnUpdate() => Journal.Add($"{GetType().Name}.OnUpdate");
+        public override void OnLeave() => Journal.Add($"{GetType().Name}.OnLeave");
     }
 
     sealed class A(FSM parent) : Recording(parent);
@@ -43,13 +43,13 @@ public class FsmTests
     public void ChangeStateLeavesNotifiesEntitiesEntersThenSwitches()
     {
         using var game = new GameHost().BootToTitle();
-        journal.Clear();
+        Journal.Clear();
         game.Host.World.CreateObject("Probe").AddComponent<Probe>();
         var fsm = game.Component<FSMManager>().CreateFsm<Machine>();
-        Assert.Equal(new[] { "A.OnEnter (current A, entity sees none)" }, journal);
-        journal.Clear();
+        Assert.Equal(new[] { "A.OnEnter (current A, entity sees none)" }, Journal);
+        Journal.Clear();
         var b = fsm.ChangeState<B>();
-        Assert.Equal(new[] { "A.OnLeave", "B.OnEnter (current A, entity sees B)" }, journal);
+        Assert.Equal(new[] { "A.OnLeave", "B.OnEnter (current A, entity sees B)" }, Journal);
         Assert.Same(b, fsm.GetFsmState());
         Assert.Throws<KeyNotFoundException>(() => fsm.ChangeState<LastStrand.Title.StartMenuState>());
     }
@@ -58,17 +58,17 @@ public class FsmTests
     public void NoStateTicksWhileASceneLoads()
     {
         using var game = new GameHost().BootToTitle();
-        journal.Clear();
+        Journal.Clear();
         var manager = game.Component<FSMManager>();
         manager.CreateFsm<Machine>();
         game.Host.StepFrame();
-        Assert.Contains("A.OnUpdate", journal);
+        Assert.Contains("A.OnUpdate", Journal);
         var scenes = game.Component<SceneManager>();
         scenes.LoadScene("Lobby");
         manager.CreateFsm<Machine>(); // a machine present during the load must not tick
-        journal.Clear();
+        Journal.Clear();
         while (scenes.IsSceneLoading) game.Host.StepFrame();
-        Assert.DoesNotContain("A.OnUpdate", journal);
+        Assert.DoesNotContain("A.OnUpdate", Journal);
         Assert.IsType<LastStrand.Lobby.LobbyFSM>(manager.currentFsm);
     }
 }

@@ -7,11 +7,11 @@ namespace LastStrand.Tests.UI;
 
 public class EntityTests
 {
-    static readonly List<string> ticks = new();
+    static readonly List<string> Ticks = new();
 
     sealed class Ticking : Entity
     {
-        public override void OnUpdate(float elapseSeconds) => ticks.Add(SceneObject.Name);
+        public override void OnUpdate(float elapseSeconds) => Ticks.Add(SceneObject.Name);
     }
 
     sealed class Handle : DraggableEntity
@@ -30,9 +30,9 @@ public class EntityTests
         var made = new[] { "A", "B", "C" }.Select(n => world.CreateObject(n).AddComponent<Ticking>()).ToArray();
         Assert.All(made, e => Assert.True(Guid.TryParseExact(e.UUID, "D", out _)));
         Assert.Equal(3, made.Select(e => e.UUID).Distinct().Count());
-        ticks.Clear();
+        Ticks.Clear();
         game.Host.StepFrame();
-        Assert.Equal(new[] { "A", "B", "C" }, ticks);
+        Assert.Equal(new[] { "A", "B", "C" }, Ticks);
 
         var manager = game.Component<EntityManager>();
         var stranger = world.CreateObject("Stranger").AddComponent<Ticking>();
