@@ -4,33 +4,6 @@ using LastStrand.Engine.Tweening;
 
 namespace LastStrand.Engine.Animation;
 
-/// <summary>What a track drives on its target object.</summary>
-public enum AnimatedProperty
-{
-    /// <summary>World position.</summary>
-    Position,
-    LocalPosition,
-    /// <summary>Local scale.</summary>
-    Scale,
-    /// <summary>Local rotation about z, in degrees (not wrapped: 0 to 360 is a whole turn).</summary>
-    Rotation,
-    /// <summary>The tint of the object's first <see cref="IColored"/> component.</summary>
-    Color,
-    /// <summary>Only the alpha of that tint.</summary>
-    Alpha,
-    /// <summary>The sprite of the object's SpriteRenderer; steps from key to key.</summary>
-    Sprite,
-    /// <summary>The object's own active flag; steps from key to key.</summary>
-    Active,
-}
-
-/// <summary>
-/// One key: a value at a time, and the ease of the segment that starts here. Numbers use X
-/// (rotation, alpha, active as 1 or 0), vectors X..Z, colours R, G, B, A as X..W; sprite keys carry
-/// <see cref="Sprite"/>.
-/// </summary>
-public readonly record struct Keyframe(float Time, Vector4 Value, Ease Ease = Ease.Linear, Sprite? Sprite = null);
-
 /// <summary>Keys for one property of one object, found by its path below the animator's object ("" is the object itself).</summary>
 public sealed class AnimationTrack
 {

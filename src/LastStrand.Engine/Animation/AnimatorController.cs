@@ -1,11 +1,5 @@
 namespace LastStrand.Engine.Animation;
 
-/// <summary>A named state playing one clip; <see cref="Next"/> is where a non-looping clip goes when it ends.</summary>
-public sealed record AnimatorState(string Name, AnimationClip Clip, string? Next = null);
-
-/// <summary>On <see cref="Trigger"/>, go to <see cref="To"/>: from <see cref="From"/> only, or from any state when it is null.</summary>
-public sealed record AnimatorTransition(string Trigger, string To, string? From = null);
-
 /// <summary>
 /// States, the default one, and trigger transitions. Immutable and shared; each <see cref="Animator"/>
 /// keeps its own current state. A trigger takes the first listed transition that fits the current state.

@@ -3,16 +3,6 @@ using System.Text.Json;
 
 namespace LastStrand.Engine.Platform;
 
-public enum ReadSource
-{
-    /// <summary>Neither the file nor its backup held usable data: the caller uses its defaults.</summary>
-    Missing,
-    File,
-    Backup,
-}
-
-public readonly record struct ReadResult<T>(T? Value, ReadSource Source) where T : class;
-
 /// <summary>
 /// The one way the game writes and reads its JSON files. A write goes to a temporary file in the
 /// same folder, is flushed to the disk and then renamed over the old file, which is kept as

@@ -48,9 +48,3 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
 
     public override string ToString() => A8 == 255 ? $"#{R8:x2}{G8:x2}{B8:x2}" : $"#{R8:x2}{G8:x2}{B8:x2}{A8:x2}";
 }
-
-/// <summary>Something with a tint that colour and alpha tweens can drive (sprites, UI graphics).</summary>
-public interface IColored
-{
-    Color Color { get; set; }
-}

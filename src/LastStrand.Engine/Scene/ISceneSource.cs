@@ -6,10 +6,3 @@ public interface ISceneSource
     /// <summary>Reads and parses the named scene; may finish on another thread.</summary>
     Task<IScenePrefab> PrepareAsync(string sceneName);
 }
-
-/// <summary>A parsed scene, ready to build its objects into a world.</summary>
-public interface IScenePrefab
-{
-    /// <summary>Builds the scene's root objects; called on the main thread.</summary>
-    void Build(World world);
-}

@@ -108,10 +108,3 @@ public sealed partial class World
         for (int i = 0; i < children.Count; i++) CollectRunning(children[i], started);
     }
 }
-
-public enum PlatformEvent
-{
-    FocusGained,
-    FocusLost,
-    Quit,
-}

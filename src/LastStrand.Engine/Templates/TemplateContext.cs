@@ -62,10 +62,3 @@ public sealed class TemplateContext
     internal void EndParse(object folder, string name) => parsing.Remove((folder, name));
     internal bool IsParsing(object folder, string name) => parsing.Contains((folder, name));
 }
-
-internal sealed class AssetKind(string name, Func<string, object?> find)
-{
-    public string Name { get; } = name;
-
-    public object? Find(string path) => find(path);
-}

@@ -44,12 +44,3 @@ internal sealed class TypeBinding
 
     public object CreateInstance() => Activator.CreateInstance(Type)!;
 }
-
-/// <summary>One settable field or property.</summary>
-internal sealed class BoundMember(string name, Type valueType, Action<object, object?> setter)
-{
-    public string Name { get; } = name;
-    public Type ValueType { get; } = valueType;
-
-    public void Set(object target, object? value) => setter(target, value);
-}

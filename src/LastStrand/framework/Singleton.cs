@@ -59,19 +59,3 @@ public abstract class Singleton<T> : Behaviour where T : Singleton<T>, new()
 
     protected override void OnApplicationQuit() => applicationIsQuitting = true;
 }
-
-/// <summary>Resets every singleton's statics for a new run in the same process.</summary>
-static class SingletonRegistry
-{
-    static readonly List<Action> Resets = new();
-
-    public static void Add(Action reset)
-    {
-        lock (Resets) Resets.Add(reset);
-    }
-
-    public static void ResetAll()
-    {
-        lock (Resets) foreach (var r in Resets) r();
-    }
-}

@@ -15,26 +15,3 @@ public sealed class LayerSettings : VoiceSettings
     public EchoSettings? echo;
     public RepeatSettings? repeat;
 }
-
-/// <summary>Plays the layer again: knocks, rings, a bouncing ball.</summary>
-public sealed class RepeatSettings
-{
-    public int count = 2;
-
-    /// <summary>Seconds between starts.</summary>
-    public float every = 0.2f;
-
-    /// <summary>Gain multiplier from one play to the next.</summary>
-    public float decay = 1f;
-
-    /// <summary>Semitones added from one play to the next.</summary>
-    public float transpose;
-}
-
-/// <summary>A feedback delay: each echo comes <c>time</c> seconds after the last, <c>feedback</c> as loud.</summary>
-public sealed class EchoSettings
-{
-    public float time = 0.2f;
-    public float feedback = 0.3f;
-    public float mix = 0.3f;
-}

@@ -2,9 +2,6 @@ using System.Globalization;
 
 namespace LastStrand.Engine.Audio.Synthesis;
 
-/// <summary>One note (or chord) of a line: when, how long, which pitches, how hard.</summary>
-public readonly record struct NoteEvent(float Beat, float Beats, float[] Hertz, float Velocity);
-
 /// <summary>Reads a line of notes (see <see cref="MusicSettings"/>); a hit ("x") has no pitch of its own.</summary>
 public static class NoteLine
 {

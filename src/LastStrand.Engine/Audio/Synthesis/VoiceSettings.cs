@@ -2,12 +2,6 @@ using System.Text.Json.Serialization;
 
 namespace LastStrand.Engine.Audio.Synthesis;
 
-public enum Wave { Sine, Square, Saw, Triangle, Noise, Pink }
-
-public enum FilterType { Lowpass, Highpass, Bandpass, OnePoleLowpass, OnePoleHighpass }
-
-public enum ModulationWave { Sine, Triangle, Square, Random }
-
 /// <summary>
 /// One sound-making voice: an oscillator or noise, shaped by an envelope and filters. A layer
 /// plays it once at its pitch; a music part plays it for every note, at the note's pitch.
@@ -37,48 +31,4 @@ public class VoiceSettings
     public EnvelopeSettings env = new();
     public FilterSettings[] filters = Array.Empty<FilterSettings>();
     public float gain = 1f;
-}
-
-/// <summary>Attack, decay and release in seconds; sustain as a level 0 to 1.</summary>
-public sealed class EnvelopeSettings
-{
-    public float a = 0.005f;
-    public float d = 0.05f;
-    public float s = 1f;
-    public float r = 0.05f;
-}
-
-public sealed class ModulationSettings
-{
-    public float rate = 5f;
-    public float depth;
-    public ModulationWave wave = ModulationWave.Sine;
-
-    /// <summary>Seconds over which the depth grows from nothing (a singer's late vibrato).</summary>
-    public float delay;
-}
-
-/// <summary>A sine modulator at pitch × ratio bending the phase by index radians: bells, boings, buzz.</summary>
-public sealed class FmSettings
-{
-    public float ratio = 2f;
-    public Curve index = new(1f);
-}
-
-/// <summary>Several copies of the oscillator detuned across ± cents: a warmer, wider tone.</summary>
-public sealed class UnisonSettings
-{
-    public int count = 2;
-    public float cents = 8f;
-}
-
-public sealed class FilterSettings
-{
-    public FilterType type = FilterType.Lowpass;
-
-    /// <summary>Hertz over time (joined by ratios, so sweeps sound even).</summary>
-    public Curve cutoff = new(1000f);
-
-    /// <summary>Resonance of the state-variable types; 0.707 is flat.</summary>
-    public float q = 0.707f;
 }

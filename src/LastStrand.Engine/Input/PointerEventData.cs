@@ -18,10 +18,3 @@ public sealed class PointerEventData
     /// <summary>True when the press hit the UI rather than the world.</summary>
     public bool IsOverUI { get; internal set; }
 }
-
-public interface IPointerDown { void OnPointerDown(PointerEventData e); }
-public interface IPointerUp { void OnPointerUp(PointerEventData e); }
-public interface IPointerClick { void OnPointerClick(PointerEventData e); }
-public interface IBeginDrag { void OnBeginDrag(PointerEventData e); }
-public interface IDrag { void OnDrag(PointerEventData e); }
-public interface IEndDrag { void OnEndDrag(PointerEventData e); }

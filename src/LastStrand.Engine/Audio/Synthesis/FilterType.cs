@@ -1,0 +1,3 @@
+namespace LastStrand.Engine.Audio.Synthesis;
+
+public enum FilterType { Lowpass, Highpass, Bandpass, OnePoleLowpass, OnePoleHighpass }

@@ -1,0 +1,3 @@
+namespace LastStrand.Engine.Audio.Synthesis;
+
+public enum ModulationWave { Sine, Triangle, Square, Random }

@@ -1,0 +1,3 @@
+namespace LastStrand.Engine.Audio.Synthesis;
+
+public enum Wave { Sine, Square, Saw, Triangle, Noise, Pink }

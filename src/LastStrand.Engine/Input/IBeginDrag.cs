@@ -1,0 +1,3 @@
+namespace LastStrand.Engine.Input;
+
+public interface IBeginDrag { void OnBeginDrag(PointerEventData e); }

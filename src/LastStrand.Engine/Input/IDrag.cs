@@ -1,0 +1,3 @@
+namespace LastStrand.Engine.Input;
+
+public interface IDrag { void OnDrag(PointerEventData e); }

@@ -1,0 +1,3 @@
+namespace LastStrand.Engine.Input;
+
+public interface IEndDrag { void OnEndDrag(PointerEventData e); }

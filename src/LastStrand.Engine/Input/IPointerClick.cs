@@ -1,0 +1,3 @@
+namespace LastStrand.Engine.Input;
+
+public interface IPointerClick { void OnPointerClick(PointerEventData e); }

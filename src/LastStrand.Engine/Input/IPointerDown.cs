@@ -1,0 +1,3 @@
+namespace LastStrand.Engine.Input;
+
+public interface IPointerDown { void OnPointerDown(PointerEventData e); }

@@ -1,0 +1,3 @@
+namespace LastStrand.Engine.Input;
+
+public interface IPointerUp { void OnPointerUp(PointerEventData e); }

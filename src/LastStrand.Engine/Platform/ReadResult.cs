@@ -1,0 +1,3 @@
+namespace LastStrand.Engine.Platform;
+
+public readonly record struct ReadResult<T>(T? Value, ReadSource Source) where T : class;

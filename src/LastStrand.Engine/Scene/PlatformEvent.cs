@@ -1,0 +1,8 @@
+namespace LastStrand.Engine.Scene;
+
+public enum PlatformEvent
+{
+    FocusGained,
+    FocusLost,
+    Quit,
+}
