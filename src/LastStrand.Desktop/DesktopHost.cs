@@ -27,8 +27,6 @@ public static class DesktopHost
     /// </summary>
     public static void Run(Func<World> createWorld, DesktopOptions options)
     {
-        // Skia's first picture is slow; let a worker pay for it while the window opens.
-        var warmUp = SvgRasterizer.WarmUpAsync();
         var building = Task.Run(createWorld);
         bool screenshot = options.ScreenshotPath != null;
 
@@ -51,7 +49,7 @@ public static class DesktopHost
             world.Rendering.Backend = renderer;
             try
             {
-                Loop(world, options, renderer, warmUp);
+                Loop(world, options, renderer);
             }
             finally
             {
@@ -64,7 +62,7 @@ public static class DesktopHost
         }
     }
 
-    static void Loop(World world, DesktopOptions options, RaylibRenderer renderer, Task<TimeSpan> warmUp)
+    static void Loop(World world, DesktopOptions options, RaylibRenderer renderer)
     {
         bool screenshot = options.ScreenshotPath != null;
         bool focused = true;
@@ -94,7 +92,13 @@ public static class DesktopHost
 
             Raylib.BeginDrawing();
             world.RunFrame(dt);
-            if (++frames == 1) LogFirstFrame(world, renderer, warmUp);
+            if (++frames == 1)
+            {
+                LogFirstFrame(world, renderer);
+                // Skia's first picture is slow. A title whose sprites are all in the cache needs no
+                // Skia at all, so it is warmed up for the screens after it, once the first frame is out.
+                _ = SvgRasterizer.WarmUpAsync();
+            }
             bool capture = screenshot && world.Time.Time >= options.ScreenshotAfter - 1e-6;
             if (capture) Capture(options.ScreenshotPath!);
             Raylib.EndDrawing();
@@ -141,12 +145,11 @@ public static class DesktopHost
         }
     }
 
-    static void LogFirstFrame(World world, RaylibRenderer renderer, Task<TimeSpan> warmUp)
+    static void LogFirstFrame(World world, RaylibRenderer renderer)
     {
         var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
         var sprites = renderer.Sprites.Source;
-        var skia = warmUp.IsCompletedSuccessfully ? $"{warmUp.Result.TotalMilliseconds:0} ms" : "still running";
-        world.Log.Info($"first frame drawn {sinceStart.TotalMilliseconds:0} ms after start; Skia warm-up {skia}; " +
+        world.Log.Info($"first frame drawn {sinceStart.TotalMilliseconds:0} ms after start; " +
                        $"sprites rasterised {sprites.Rasterised} ({sprites.RasterTime.TotalMilliseconds:0} ms), read from cache {sprites.LoadedFromDisk}");
     }
 }

@@ -40,12 +40,11 @@ public static class GameLauncher
         // Before the sound device opens: a terminal without a display hears one line, not a dozen.
         if (!DisplayProbe.HasDisplay()) return NoDisplay(new NoDisplayException(), error);
         bool screenshot = options.ScreenshotPath != null;
-        // A screenshot is silent; a player without a sound card gets the null backend with one log line.
-        var audio = screenshot ? new NullAudioBackend() : RaylibAudioBackend.Open(log);
+        var contentRoot = GameSetup.DefaultContentRoot;
+        IAudioBackend? audio = null;
         try
         {
-            var setup = new GameSetup(options, log, audio, paths: paths);
-            using var fonts = new FontAtlasCache(Path.Combine(setup.ContentRoot, "fonts"), log);
+            using var fonts = new FontAtlasCache(Path.Combine(contentRoot, "fonts"), log);
             World? running = null;
             // Ctrl+C or a terminate signal closes the game as the window's close button would: records are saved.
             using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Quit);
@@ -56,8 +55,12 @@ public static class GameLauncher
                 context.Cancel = true;
                 running.Post(PlatformEvent.Quit);
             }
+            // The window opens on this thread; the sound device and the game are made on a worker meanwhile.
             DesktopHost.Run(() =>
             {
+                // A screenshot is silent; a player without a sound card gets the null backend with one log line.
+                audio = screenshot ? new NullAudioBackend() : RaylibAudioBackend.Open(log);
+                var setup = new GameSetup(options, log, audio, contentRoot, paths: paths);
                 var world = running = new World(setup.Services);
                 world.UI.TextMeasurer = fonts;
                 var platform = setup.Attach(world);
@@ -71,7 +74,7 @@ public static class GameLauncher
                 ScreenshotPath = options.ScreenshotPath,
                 ScreenshotAfter = options.ScreenshotAfter,
                 CacheDir = Path.Combine(paths.Cache, "sprites"),
-                ContentDir = setup.ContentRoot,
+                ContentDir = contentRoot,
                 Fonts = fonts,
             });
             return 0;

@@ -14,6 +14,8 @@ namespace LastStrand.Config;
 public sealed class ConfigManager : GameFrameworkComponent
 {
     Dictionary<string, IConfig>? managingConfigDict;
+    // The text each record's file holds, as read or last written: an unchanged record is not written again.
+    readonly Dictionary<string, string> textOnDisk = new(StringComparer.Ordinal);
 
     public string ConfigPath { get; private set; } = "";
     public bool IsInitialized { get; private set; }
@@ -61,8 +63,10 @@ public sealed class ConfigManager : GameFrameworkComponent
             return;
         }
         var json = GameFramework.GetHelper<DefaultJsonHelper>();
-        var read = AtomicFile.TryRead(FileOf(name), Log, text => (T)json.ToJsonObject(typeof(T), text));
+        string? raw = null;
+        var read = AtomicFile.TryRead(FileOf(name), Log, text => (T)json.ToJsonObject(typeof(T), raw = text));
         if (read.Value != null) config = read.Value;
+        if (read.Source == ReadSource.File && raw != null) textOnDisk[name] = raw;
         var repair = new RecordRepair(GameFramework.Platform.Clock.Now);
         config.Repair(repair);
         if (read.Value != null && repair.Notes.Count > 0)
@@ -87,8 +91,12 @@ public sealed class ConfigManager : GameFrameworkComponent
         {
             var config = managingConfigDict![configName];
             var text = GameFramework.GetHelper<DefaultJsonHelper>().ToJsonString(config);
+            var file = FileOf(config.GetConfigName());
+            if (textOnDisk.TryGetValue(configName, out var onDisk) && onDisk == text && File.Exists(file)) return true;
             // The writer makes a missing folder again, or logs why it could not.
-            return AtomicFile.TryWrite(FileOf(config.GetConfigName()), text, Log);
+            if (!AtomicFile.TryWrite(file, text, Log)) return false;
+            textOnDisk[configName] = text;
+            return true;
         }
         catch (Exception e)
         {

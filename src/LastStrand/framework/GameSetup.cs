@@ -18,6 +18,9 @@ public sealed class GameSetup
 {
     public const string FirstScene = "Boot";
 
+    /// <summary>The content folder copied beside the executable.</summary>
+    public static string DefaultContentRoot => Path.Combine(AppContext.BaseDirectory, "content");
+
     readonly GameOptions options;
     readonly TemplateContext context;
 
@@ -26,7 +29,7 @@ public sealed class GameSetup
     {
         this.options = options;
         Log = log;
-        ContentRoot = contentRoot ?? Path.Combine(AppContext.BaseDirectory, "content");
+        ContentRoot = contentRoot ?? DefaultContentRoot;
         Paths = paths ?? new AppPaths(options.DataDir, options.CacheDir);
         var registry = new ComponentRegistry();
         registry.RegisterAssembly(typeof(GameSetup).Assembly);

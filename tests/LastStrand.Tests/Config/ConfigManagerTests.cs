@@ -42,6 +42,28 @@ public class ConfigManagerTests
     }
 
     [Fact]
+    public void ARecordThatDidNotChangeIsNotWrittenAgain()
+    {
+        var dir = Directory.CreateTempSubdirectory("last-strand-test-").FullName;
+        var first = new GameHost(dataDir: dir).BootToTitle();
+        first.Host.World.DeliverQuitNow();
+        GameFramework.ResetForNewRun();
+        var setting = Path.Combine(dir, "config", "Setting.json");
+        var item = Path.Combine(dir, "config", "Item.json");
+        var written = File.GetLastWriteTimeUtc(setting);
+
+        using var second = new GameHost(dataDir: dir).BootToTitle();
+        second.Component<ConfigManager>().GetConfig<ItemConfig>("Item").hairCount = 3;
+        second.Host.Post(Engine.Scene.PlatformEvent.FocusLost);
+        second.Host.StepFrame();
+
+        Assert.Equal(written, File.GetLastWriteTimeUtc(setting));
+        Assert.False(File.Exists(setting + ".bak"));
+        Assert.True(File.Exists(item + ".bak"));
+        Assert.Contains("\"hairCount\": 3", File.ReadAllText(item));
+    }
+
+    [Fact]
     public void AQuitSavesAndTheNextRunReadsTheSameRecords()
     {
         var dir = Directory.CreateTempSubdirectory("last-strand-test-").FullName;
