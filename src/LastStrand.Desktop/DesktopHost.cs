@@ -27,12 +27,13 @@ public static class DesktopHost
     /// </summary>
     public static void Run(Func<World> createWorld, DesktopOptions options)
     {
+        // Before anything else starts: without a display the run ends with one line.
+        if (!DisplayProbe.HasDisplay()) throw new NoDisplayException();
         var building = Task.Run(createWorld);
         bool screenshot = options.ScreenshotPath != null;
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        if (!DisplayProbe.HasDisplay()) throw new NoDisplayException();
         Raylib.InitWindow(options.Width, options.Height, options.Title);
         // Every raylib call after a failed window crashes the process: stop here.
         if (!Raylib.IsWindowReady()) throw new NoDisplayException();
@@ -96,8 +97,9 @@ public static class DesktopHost
             {
                 LogFirstFrame(world, renderer);
                 // Skia's first picture is slow. A title whose sprites are all in the cache needs no
-                // Skia at all, so it is warmed up for the screens after it, once the first frame is out.
-                _ = SvgRasterizer.WarmUpAsync();
+                // Skia at all, so it is warmed up for the screens after it, once the first frame is out
+                // (a screenshot of that frame has no screens after it).
+                if (!screenshot) _ = SvgRasterizer.WarmUpAsync();
             }
             bool capture = screenshot && world.Time.Time >= options.ScreenshotAfter - 1e-6;
             if (capture) Capture(options.ScreenshotPath!);
@@ -147,9 +149,14 @@ public static class DesktopHost
 
     static void LogFirstFrame(World world, RaylibRenderer renderer)
     {
-        var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
+        var drawn = DateTime.Now;
         var sprites = renderer.Sprites.Source;
-        world.Log.Info($"first frame drawn {sinceStart.TotalMilliseconds:0} ms after start; " +
-                       $"sprites rasterised {sprites.Rasterised} ({sprites.RasterTime.TotalMilliseconds:0} ms), read from cache {sprites.LoadedFromDisk}");
+        var counts = $"sprites rasterised {sprites.Rasterised} ({sprites.RasterTime.TotalMilliseconds:0} ms), read from cache {sprites.LoadedFromDisk}";
+        // Reading the process's start time takes milliseconds: not on the way to the next frame.
+        _ = Task.Run(() =>
+        {
+            var sinceStart = drawn - Process.GetCurrentProcess().StartTime;
+            world.Log.Info($"first frame drawn {sinceStart.TotalMilliseconds:0} ms after start; {counts}");
+        });
     }
 }

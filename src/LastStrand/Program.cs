@@ -4,5 +4,6 @@ namespace LastStrand;
 
 public static class Program
 {
-    public static int Main(string[] args) => GameCommandLine.Run(args, Console.Out, Console.Error);
+    public static int Main(string[] args) =>
+        GameCommandLine.Run(args, new DeferredConsoleWriter(static () => Console.Out), new DeferredConsoleWriter(static () => Console.Error));
 }

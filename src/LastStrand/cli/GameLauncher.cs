@@ -37,8 +37,6 @@ public static class GameLauncher
 
     static int RunDesktop(GameOptions options, EngineLog log, AppPaths paths, TextWriter error)
     {
-        // Before the sound device opens: a terminal without a display hears one line, not a dozen.
-        if (!DisplayProbe.HasDisplay()) return NoDisplay(new NoDisplayException(), error);
         bool screenshot = options.ScreenshotPath != null;
         var contentRoot = GameSetup.DefaultContentRoot;
         IAudioBackend? audio = null;
