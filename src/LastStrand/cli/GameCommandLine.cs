@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
 using LastStrand.Engine.Audio.Synthesis;
+using LastStrand.Framework;
 
 namespace LastStrand.Cli;
 
@@ -92,7 +93,7 @@ public static class GameCommandLine
         var exportSounds = new Command("export-sounds", "Render every sound of the game and write each as DIR/<name>.wav (16-bit PCM).") { exportDir };
         exportSounds.SetAction(r =>
         {
-            var recipes = Path.Combine(AppContext.BaseDirectory, "content", "audio", "recipes");
+            var recipes = GameSetup.SoundRecipes(GameSetup.DefaultContentRoot);
             foreach (var file in SoundExport.ExportAll(recipes, r.GetValue(exportDir)!)) output.WriteLine(file);
             return 0;
         });

@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
 using LastStrand.Desktop;
 using LastStrand.Engine.Audio;
+using LastStrand.Engine.Audio.Synthesis;
 using LastStrand.Engine.Headless;
 using LastStrand.Engine.Platform;
 using LastStrand.Engine.Scene;
@@ -58,12 +59,15 @@ public static class GameLauncher
             {
                 // A screenshot is silent; a player without a sound card gets the null backend with one log line.
                 audio = screenshot ? new NullAudioBackend() : RaylibAudioBackend.Open(log);
-                var setup = new GameSetup(options, log, audio, contentRoot, paths: paths);
+                var setup = new GameSetup(options, log, audio, contentRoot, paths: paths)
+                {
+                    Sounds = new SoundBank(GameSetup.SoundRecipes(contentRoot), log) { RenderInBackground = true },
+                };
                 var world = running = new World(setup.Services);
                 world.UI.TextMeasurer = fonts;
                 var platform = setup.Attach(world);
                 platform.StringTableLoaded = fonts.SetCharacterSet;
-                if (!screenshot) _ = setup.Sounds.WarmUpAsync();
+                if (!screenshot) _ = setup.Sounds.WarmUpAsync(musicOnly: true);
                 return world;
             }, new DesktopOptions
             {

@@ -18,6 +18,9 @@ public sealed class GameSetup
 {
     public const string FirstScene = "Boot";
 
+    /// <summary>Where the sound recipes of a content folder are.</summary>
+    public static string SoundRecipes(string contentRoot) => Path.Combine(contentRoot, "audio", "recipes");
+
     /// <summary>The content folder copied beside the executable.</summary>
     public static string DefaultContentRoot => Path.Combine(AppContext.BaseDirectory, "content");
 
@@ -53,7 +56,7 @@ public sealed class GameSetup
     /// <summary>The game's sounds, rendered from their recipes when first played (or warmed up by the host).</summary>
     public SoundBank Sounds
     {
-        get => sounds ??= new SoundBank(Path.Combine(ContentRoot, "audio", "recipes"), Log);
+        get => sounds ??= new SoundBank(SoundRecipes(ContentRoot), Log);
         init => sounds = value;
     }
 

@@ -9,6 +9,7 @@ namespace LastStrand.Engine.Tests.Audio;
 public class SoundBankTests : IDisposable
 {
     const string Blip = """{ "layers": [ { "wave": "sine", "pitch": "A5", "length": 0.05 } ] }""";
+    const string Tune = """{ "music": { "parts": { "p": { "voice": { "wave": "sine" } } }, "patterns": { "a": { "p": "C4 E4" } }, "sequence": ["a"] } }""";
     const string Broken = """{ "layers": [ { "wave": "sine", "length": -1 } ] }""";
 
     readonly TempFolder tmp = new();
@@ -75,6 +76,29 @@ public class SoundBankTests : IDisposable
         var bank = Bank(("A", Blip), ("B", Blip), ("C", Blip));
         await bank.WarmUpAsync();
         Assert.All(bank.Names, n => Assert.True(bank.IsRendered(n)));
+    }
+
+    [Fact]
+    public async Task AMusicWarmUpLeavesTheEffectsForLater()
+    {
+        var bank = Bank(("Tune", Tune), ("Pop", Blip));
+        await bank.WarmUpAsync(musicOnly: true);
+        Assert.True(bank.IsRendered("Tune"));
+        Assert.False(bank.IsRendered("Pop"));
+    }
+
+    [Fact]
+    public void InTheBackgroundAClipNotMadeYetIsPendingUntilAWorkerHasMadeIt()
+    {
+        File.WriteAllText(tmp.File("Pop.json"), Blip);
+        var bank = new SoundBank(tmp.Path, log) { RenderInBackground = true };
+
+        Assert.Equal(ClipStatus.Pending, bank.TryGetClip("Pop", out var none));
+        Assert.Null(none);
+        var deadline = Stopwatch.StartNew();
+        while (!bank.IsRendered("Pop") && deadline.Elapsed < TimeSpan.FromSeconds(10)) Thread.Sleep(1);
+        Assert.Equal(ClipStatus.Ready, bank.TryGetClip("Pop", out var clip));
+        Assert.NotNull(clip);
     }
 
     [Fact]

@@ -4,9 +4,10 @@ namespace LastStrand.Engine.Audio.Synthesis;
 
 /// <summary>
 /// Every recipe in a folder, each rendered once. Start-up only lists the folder; <see
-/// cref="WarmUpAsync"/> renders the lot on worker threads, longest first. A clip asked for before
-/// the warm-up reached it is rendered on the spot; one a worker is rendering is reported pending,
-/// so the main thread never waits for the music.
+/// cref="WarmUpAsync"/> renders the lot (or only the music) on a worker, longest first. A clip asked
+/// for that is not made yet is rendered on the spot, or, with <see cref="RenderInBackground"/>, on a
+/// worker while it is reported pending; one a worker is rendering is reported pending, so the main
+/// thread never waits for the music.
 /// </summary>
 public sealed class SoundBank : IAudioClipSource
 {
@@ -40,6 +41,14 @@ public sealed class SoundBank : IAudioClipSource
 
     public IReadOnlyList<string> Names => names;
 
+    /// <summary>
+    /// When set, a clip asked for before it is made is rendered on a worker and reported pending
+    /// (the window: a sound effect starts a few milliseconds late the first time instead of holding
+    /// up a frame). Unset, it is rendered on the spot (the headless host, whose time must not depend
+    /// on a worker).
+    /// </summary>
+    public bool RenderInBackground { get; init; }
+
     /// <summary>The recipe file behind a name.</summary>
     public string PathOf(string name) => entries[name].Path;
 
@@ -70,6 +79,11 @@ public sealed class SoundBank : IAudioClipSource
             if (e.Rendering != null) return ClipStatus.Pending;
             e.Rendering = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
         }
+        if (RenderInBackground)
+        {
+            _ = Task.Run(() => Render(e));
+            return ClipStatus.Pending;
+        }
         clip = Render(e);
         return clip != null ? ClipStatus.Ready : ClipStatus.Missing;
     }
@@ -96,8 +110,12 @@ public sealed class SoundBank : IAudioClipSource
         }
     }
 
-    /// <summary>Renders every clip not yet made on one worker thread, the largest recipes (the music) first.</summary>
-    public Task WarmUpAsync(CancellationToken cancel = default)
+    /// <summary>
+    /// Renders the clips not yet made on one worker thread, the largest recipes (the music) first;
+    /// with <paramref name="musicOnly"/>, only the recipes that are music, whose long renders would
+    /// otherwise make a tune start late. Effects are then made when first asked for.
+    /// </summary>
+    public Task WarmUpAsync(bool musicOnly = false, CancellationToken cancel = default)
     {
         var order = new List<Entry>(entries.Values);
         order.Sort(static (a, b) => b.Size.CompareTo(a.Size));
@@ -108,9 +126,17 @@ public sealed class SoundBank : IAudioClipSource
             foreach (var e in order)
             {
                 cancel.ThrowIfCancellationRequested();
+                if (musicOnly && !IsMusic(e)) continue;
                 GetClip(e.Name);
             }
         }, cancel);
+    }
+
+    // A recipe that cannot be read is left to the render, which reports it.
+    static bool IsMusic(Entry e)
+    {
+        try { return SoundRecipe.Load(e.Path).music != null; }
+        catch (Exception ex) when (ex is InvalidDataException or IOException or UnauthorizedAccessException) { return true; }
     }
 
     /// <summary>Renders everything now; a recipe that cannot be rendered throws, naming its file and JSON path (export and tests).</summary>

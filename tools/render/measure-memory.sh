@@ -1,0 +1,55 @@
+#!/usr/bin/env bash
+# Memory budget: the title's steady resident memory, idle in its window after its music is made,
+# beside the minimal Raylib-cs window's peak (tools/render/baseline), under one X server.
+#   tools/render/measure-memory.sh            published build (precompiled, as players get it)
+# SECONDS_IDLE (default 8) is how long the title idles before it is read; RUNS (default 3).
+set -euo pipefail
+source "$(dirname "$0")/common.sh"
+
+if [[ -z "${MEASURE_INSIDE:-}" ]]; then
+  need xvfb-run xvfb
+  need xauth xauth
+  build_release "$render_root/tools/render/baseline"
+  out=$(mktemp -d)
+  dotnet publish "$render_root/src/LastStrand" -c Release -r linux-x64 -o "$out/game" --nologo -v quiet >/dev/null
+  MEASURE_INSIDE=1 GAME_DIR="$out" exec xvfb-run -a -s "$xvfb_screen" "$0" "$@"
+fi
+
+out=$GAME_DIR
+trap 'rm -rf "$out"' EXIT
+idle=${SECONDS_IDLE:-8}
+runs=${RUNS:-3}
+
+peak_kb() { # command...: the peak resident size of one run, in KB
+  local pid status
+  "$@" >/dev/null 2>&1 &
+  pid=$!
+  local hwm=0
+  while kill -0 "$pid" 2>/dev/null; do
+    status=$(grep VmHWM "/proc/$pid/status" 2>/dev/null | awk '{print $2}') || true
+    [[ -n "$status" && "$status" -gt "$hwm" ]] && hwm=$status
+    sleep 0.005
+  done
+  wait "$pid" || true
+  echo "$hwm"
+}
+
+baseline=()
+title=()
+for ((r = 1; r <= runs; r++)); do
+  baseline+=("$(peak_kb "$baseline_bin" "$out/baseline.png")")
+  "$out/game/last-strand" --data-dir "$out/data" --cache-dir "$out/cache" >/dev/null 2>&1 &
+  pid=$!
+  sleep "$idle"
+  title+=("$(awk '/VmRSS/ {print $2}' "/proc/$pid/status")")
+  kill "$pid"
+  wait "$pid" 2>/dev/null || true
+done
+
+python3 - "${baseline[*]}" "${title[*]}" <<'PY'
+import statistics, sys
+base = statistics.median(int(v) for v in sys.argv[1].split())
+title = statistics.median(int(v) for v in sys.argv[2].split())
+print(f"minimal window peak   {base / 1024:6.1f} MB")
+print(f"title idle resident   {title / 1024:6.1f} MB   ratio {title / base:4.2f}")
+PY
