@@ -1,10 +1,66 @@
+using LastStrand.Config;
 using LastStrand.Framework;
+using LastStrand.Level;
+using LastStrand.UI;
 
 namespace LastStrand.Game;
 
+/// <summary>
+/// The end of a play. A success or fail case calls, in order, <see cref="GameClear"/> or <see
+/// cref="GameOver"/>, <see cref="SaveMaxCollectCount"/> and <see cref="AddSuccAndFailCase"/>.
+/// </summary>
 public sealed class GameResultState(FSM parent) : FsmState(parent)
 {
-    public override void OnEnter() => LogEnter();
+    public const string ClearPopup = "LevelClear_Popup";
+    public const string EndingPopup = "LevelEnding_Popup";
+    public const string FailPopup = "LevelFail_Popup";
+
+    public GameLevel? Level { get; private set; }
+
+    public GameFSM? Main => parentFsm as GameFSM;
+
+    public override void OnEnter()
+    {
+        Level = Main?.CurrentGameLevel;
+        LogEnter();
+    }
+
     public override void OnUpdate() { }
+
     public override void OnLeave() => LogLeave();
+
+    public void GameClear()
+    {
+        GameFramework.Platform.Log.Info("Clear !");
+        GameLevel.GameData.endSec = (int)GameFramework.Platform.World.Time.Realtime;
+        Level?.UpdateClearLevel();
+        OpenResultPopup(GameLevel.CurrentLevel == Constant.MAX_LEVEL_COUNT ? EndingPopup : ClearPopup);
+    }
+
+    public void GameOver()
+    {
+        GameFramework.Platform.Log.Info("Game Over !");
+        GameLevel.GameData.endSec = (int)GameFramework.Platform.World.Time.Realtime;
+        OpenResultPopup(FailPopup);
+    }
+
+    void OpenResultPopup(string name)
+    {
+        var ui = GameFramework.GetGameFrameworkComponent<UIManager>();
+        if (!GameFramework.GetGameFrameworkComponent<ResourceManager>().popupAssets.Contains(name))
+        {
+            GameFramework.Platform.Log.Warning($"No '{name}' template; the result is recorded without its popup");
+            return;
+        }
+        ui.OpenPopup<UIPopup>(new NonAnimationPopupOpenCommand(name), this, null, isDark: true, openSound: true);
+    }
+
+    public void SaveMaxCollectCount()
+    {
+        if (Level == null) return;
+        var record = GameFramework.GetGameFrameworkComponent<ConfigManager>().GetConfig<GameLevelConfig>("GameLevel");
+        record.collect[PerLevel.Index(GameLevel.CurrentLevel)].maxCollectCount = Level.maxCaseCount;
+    }
+
+    public void AddSuccAndFailCase(string caseID) => Level?.AddSuccAndFailCase(caseID);
 }

@@ -36,6 +36,8 @@ public static class DescriptionKey
     // Inventory popups.
     public const string Popup_GetItem_Title = "Popup_Phrase_Inventory_Get";
     public const string Popup_FullItem_Title = "Popup_Phrase_Inventory_Full";
+    public const string Popup_GetItem_Button = "Button_Get_Item";
+    public const string Popup_Ok_Button = "Button_Ok";
 
     // Hair gacha. The info popup formats its texts with no arguments, so they hold no braces.
     public const string Popup_HairGacha = "Title_Hair_Gacha";

@@ -18,5 +18,5 @@ public abstract class Entity : Behaviour
 
     public virtual void OnUpdate(float elapseSeconds) { }
 
-    public void ChangeState(FsmState state) => currentFsmState = state;
+    public void ChangeState(FsmState? state) => currentFsmState = state;
 }

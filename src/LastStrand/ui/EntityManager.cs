@@ -27,7 +27,7 @@ public sealed class EntityManager : GameFrameworkComponent
 
     public void ClearEntities() => entityList.Clear();
 
-    public Engine.Scene.SceneObject InstantiateEntity(string templateName, FsmState currentState)
+    public Engine.Scene.SceneObject InstantiateEntity(string templateName, FsmState? currentState)
     {
         var obj = GameFramework.GetGameFrameworkComponent<ResourceManager>().templateAssets.Instantiate(templateName);
         obj.GetComponent<Entity>()?.ChangeState(currentState);

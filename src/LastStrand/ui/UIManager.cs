@@ -52,7 +52,7 @@ public sealed class UIManager : GameFrameworkComponent
         openCommand.OpenAnimation(popup);
         var component = popup.GetComponent<T>() ?? throw new InvalidOperationException($"Popup '{name}' has no {typeof(T).Name}");
         onCreate?.Invoke(component);
-        GameFramework.Platform.Log.Info("Opend " + typeof(T).Name + " !");
+        GameFramework.Platform.Log.Info("Opend " + component.GetType().Name + " !");
         component.OnOpen(state);
         return component;
     }

@@ -1,0 +1,28 @@
+using LastStrand.Engine.Templates;
+
+namespace LastStrand.Level;
+
+/// <summary>
+/// A counter: once per frame, while its object is active, a count that equals <see cref="targetNumber"/>
+/// exactly calls the chained events, once. A count that jumps past the target never does.
+/// </summary>
+[TemplateComponent]
+public sealed class CheckFiredEvent : BaseEvent
+{
+    public int targetNumber;
+    public int internalNumber;
+    public bool isFire;
+
+    public void AddNumber(int num) => internalNumber += num;
+
+    protected override bool MayChain() => IsEnable;
+
+    protected override void Effect() => PlaySound();
+
+    protected override void Update(float dt)
+    {
+        if (isFire || internalNumber != targetNumber || ParentItem == null) return;
+        CallNextEvent();
+        isFire = true;
+    }
+}

@@ -1,0 +1,141 @@
+using System.Collections;
+using System.Numerics;
+using LastStrand.Analytics;
+using LastStrand.Config;
+using LastStrand.Engine.Routines;
+using LastStrand.Engine.Scene;
+using LastStrand.Engine.Templates;
+using LastStrand.Framework;
+using LastStrand.UI;
+
+namespace LastStrand.Level;
+
+/// <summary>
+/// The root of one room. Created from the template "Level N": its creation step loads the cases
+/// already collected for the level and starts a fresh play record; the game's init state then
+/// registers its items. It runs the delayed actions of its events and shows a touch effect on every press.
+/// </summary>
+[TemplateComponent]
+public sealed class GameLevel : Behaviour
+{
+    public const string TouchEffectTemplate = "FX_Touch";
+    const float TouchEffectSeconds = 2f;
+
+    public int maxCaseCount;
+    public readonly HashSet<string> succAndFailSet = new(StringComparer.Ordinal);
+    public readonly Dictionary<string, GameItem> gameItemDict = new(StringComparer.Ordinal);
+
+    /// <summary>The 1-based number of the level being played; kept across scene loads.</summary>
+    public static int CurrentLevel { get; set; }
+
+    /// <summary>The figures of the current (or last) play.</summary>
+    public static StatisticsGameLevelData GameData { get; set; } = new();
+
+    bool touchEffectMissing;
+
+    static ConfigManager Configs => GameFramework.GetGameFrameworkComponent<ConfigManager>();
+    static GameLevelConfig LevelRecord => Configs.GetConfig<GameLevelConfig>("GameLevel");
+
+    protected override void Awake()
+    {
+        LoadCaseId(LevelRecord.collect[PerLevel.Index(CurrentLevel)].collectCaseIds);
+        GameData = new StatisticsGameLevelData();
+    }
+
+    /// <summary>Registers every active item of the room under its instance id.</summary>
+    public void FindAndRegisterItem()
+    {
+        var items = SceneObject.GetComponentsInChildren<GameItem>();
+        for (int i = 0; i < items.Count; i++)
+        {
+            items[i].CurrentLevel = this;
+            gameItemDict[items[i].InstanceId.ToString(System.Globalization.CultureInfo.InvariantCulture)] = items[i];
+        }
+    }
+
+    public GameItem GetItem(string name) => gameItemDict[name];
+
+    public void LoadCaseId(List<string> caseIds)
+    {
+        for (int i = 0; i < caseIds.Count; i++) succAndFailSet.Add(caseIds[i]);
+    }
+
+    public int GetMaxCaseCount() => maxCaseCount;
+
+    public void AddSuccAndFailCase(string caseID)
+    {
+        var log = GameFramework.Platform.Log;
+        if (succAndFailSet.Count >= Constant.MAX_SUCCESS_AND_FAIL_COUNT)
+        {
+            // "The maximum number of cases was said to be 3!"
+            log.Info("분명 케이스의 최대 수치는 3개라고 했는데 !");
+            return;
+        }
+        if (succAndFailSet.Contains(caseID))
+        {
+            // "This success or fail case was registered before."
+            log.Info("이미 한번 등록된 성공, 실패 케이스");
+            return;
+        }
+        succAndFailSet.Add(caseID);
+        var record = LevelRecord;
+        record.collect[PerLevel.Index(CurrentLevel)].collectCaseIds.Add(caseID);
+        record.collectCaseCount++;
+        // "Success or fail case registered!"
+        log.Info("성공, 실패케이스 등록 !");
+    }
+
+    /// <summary>Records a clear (a first clear raises the cleared level by one) and sends the clear step of the funnel.</summary>
+    public void UpdateClearLevel()
+    {
+        var record = LevelRecord;
+        if (CurrentLevel >= record.currentClearedLevel + 1) record.currentClearedLevel++;
+        GameFramework.GetGameFrameworkComponent<AppEventManager>().SendEvent(new FunnelAppEventCommand("51. Level Cleared"));
+    }
+
+    /// <summary>Runs <paramref name="action"/> after <paramref name="delay"/> seconds, always in a later frame; dropped with the level.</summary>
+    public void RunDelayed(Action? action, float delay) => StartRoutine(Delayed(action, delay));
+
+    static IEnumerator Delayed(Action? action, float delay)
+    {
+        yield return Wait.Seconds(delay);
+        action?.Invoke();
+    }
+
+    public void TurnOnAllItemTrigger()
+    {
+        foreach (var item in gameItemDict.Values) item.DragStartOnInventory();
+    }
+
+    public void TurnOffAllItemTrigger()
+    {
+        foreach (var item in gameItemDict.Values) item.DragEndOnInventory();
+    }
+
+    /// <summary>Whether a UI element lies under the screen point.</summary>
+    public bool IsPointerOverUIObject(Vector2 touchPos) => World.UI.Raycast(touchPos) != null;
+
+    protected override void Update(float dt)
+    {
+        if (!World.Input.PressedThisFrame || touchEffectMissing) return;
+        var resources = GameFramework.GetGameFrameworkComponent<ResourceManager>().templateAssets;
+        if (!resources.Contains(TouchEffectTemplate))
+        {
+            touchEffectMissing = true;
+            GameFramework.Platform.Log.Warning($"No '{TouchEffectTemplate}' template; presses show no touch effect");
+            return;
+        }
+        var camera = GameFramework.GetHelper<DefaultScreenHelper>().MainCamera;
+        if (camera == null) return;
+        var at = camera.ScreenToWorld(World.Input.Pointer.Position, World.Rendering.View);
+        var effect = resources.Instantiate(TouchEffectTemplate);
+        effect.Transform.Position = new Vector3(at.X, at.Y, -100f);
+        StartRoutine(DestroyLater(effect));
+    }
+
+    IEnumerator DestroyLater(SceneObject effect)
+    {
+        yield return Wait.Seconds(TouchEffectSeconds);
+        if (!effect.IsDestroyed) World.Destroy(effect);
+    }
+}

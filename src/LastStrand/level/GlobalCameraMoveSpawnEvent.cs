@@ -1,0 +1,9 @@
+using LastStrand.Engine.Templates;
+
+namespace LastStrand.Level;
+
+/// <summary>A marker some rooms carry; it takes no part in the events.</summary>
+[TemplateComponent]
+public sealed class GlobalCameraMoveSpawnEvent : GlobalGameEvent
+{
+}

@@ -1,0 +1,51 @@
+using System.Numerics;
+using LastStrand.Engine.Scene;
+using LastStrand.Engine.Templates;
+using LastStrand.Framework;
+using LastStrand.UI;
+
+namespace LastStrand.Level;
+
+/// <summary>The row of affection markers of the feeding room: food adds markers, the wrong food clears the row.</summary>
+[TemplateComponent]
+public sealed class HogamdoSystem : Behaviour
+{
+#pragma warning disable IDE1006 // the name the level's rules give it
+    public const float xOffset = 1.5f;
+#pragma warning restore IDE1006
+
+    /// <summary>The system created last.</summary>
+    public static HogamdoSystem? Instance { get; private set; }
+
+    /// <summary>The marker's template in the default database.</summary>
+    public string hogamdoTemplate = "";
+    public float lastXPos;
+    public readonly List<SceneObject> hogamdoList = new();
+
+    protected override void Awake() => Instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    public void AddHogamdo(int count)
+    {
+        var templates = GameFramework.GetGameFrameworkComponent<ResourceManager>().templateAssets;
+        for (int i = 0; i < count; i++)
+        {
+            var marker = templates.Instantiate(hogamdoTemplate);
+            marker.SetParent(SceneObject, worldPositionStays: false);
+            marker.Transform.LocalPosition = new Vector3(lastXPos + i * xOffset, 0, 0);
+            hogamdoList.Add(marker);
+        }
+        lastXPos += count * xOffset;
+    }
+
+    public void AllRemove()
+    {
+        for (int i = 0; i < hogamdoList.Count; i++) World.Destroy(hogamdoList[i]);
+        hogamdoList.Clear();
+        lastXPos = 0;
+    }
+}

@@ -1,0 +1,12 @@
+using LastStrand.Engine.Rendering;
+using LastStrand.Engine.Templates;
+
+namespace LastStrand.Level;
+
+/// <summary>An authoring marker with no behaviour.</summary>
+[TemplateComponent]
+public sealed class TestChangeSpriteEvent : TestBaseEvent
+{
+    public string targetName = "";
+    public Sprite? sprite;
+}

@@ -1,0 +1,10 @@
+using LastStrand.Engine.Templates;
+
+namespace LastStrand.Level;
+
+/// <summary>An authoring marker with no behaviour.</summary>
+[TemplateComponent]
+public sealed class TestSpawnEvent : TestBaseEvent
+{
+    public string targetName = "";
+}

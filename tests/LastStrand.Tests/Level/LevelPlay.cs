@@ -1,0 +1,69 @@
+using System.Numerics;
+using LastStrand.Framework;
+using LastStrand.Game;
+using LastStrand.Level;
+
+namespace LastStrand.Tests.Level;
+
+/// <summary>
+/// A fixture room played on the headless host as a player would: the room is "Level 1" of a copy of
+/// the content, the game scene is loaded, and the test taps items, takes pickups and drags from the bar.
+/// </summary>
+sealed class LevelPlay : IDisposable
+{
+    public const string Root = "Level 1(Clone)";
+
+    public LevelPlay(string fixture, Action<string>? prepareContent = null)
+    {
+        Game = new GameHost(prepareContent: content =>
+        {
+            var levels = Path.Combine(content, "templates", "levels");
+            Directory.CreateDirectory(levels);
+            var text = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Level", "Fixtures", fixture + ".json"));
+            File.WriteAllText(Path.Combine(levels, "Level 1.json"), text);
+            prepareContent?.Invoke(content);
+        }).BootToTitle();
+        GameLevel.CurrentLevel = 1;
+        Game.Component<SceneManager>().LoadScene("Game");
+        Game.Host.RunUntil(() => Game.Fsm?.GetFsmState() is GamePlayState, 5, "the room in play");
+        Game.Host.RunFor(0.6f);
+    }
+
+    public GameHost Game { get; }
+    public Engine.Headless.HeadlessHost Host => Game.Host;
+    public GameLevel Level => Host.Get(Root).GetComponent<GameLevel>()!;
+    public GameMenuUIForm Hud => GameMenuUIForm.Find() ?? throw new InvalidOperationException("no HUD");
+
+    public T Item<T>(string name) where T : class => Host.Get(Root + "/" + name).GetComponent<T>()!;
+
+    public void Tap(string item)
+    {
+        Host.TapObject(Root + "/" + item);
+        Host.StepFrame();
+    }
+
+    /// <summary>Taps the item popup's button, which puts the picked-up item into the bar.</summary>
+    public void TakePickup()
+    {
+        Host.RunFor(0.6f);
+        Host.TapObject(Game.Component<LastStrand.UI.UIManager>().PopupUI!.Path + "/GetItem_Popup(Clone)/Panel/Add Button");
+        Host.RunFor(0.2f);
+    }
+
+    /// <summary>Drags the bar's entry at <paramref name="slot"/> onto the item, or onto a world point when the item is null.</summary>
+    public void Drag(int slot, string? onto, Vector2? worldPoint = null)
+    {
+        var entry = Hud.inventoryItems[slot];
+        var from = Host.ScreenPointOf(entry.SceneObject.Path);
+        var camera = Host.World.Rendering.MainCamera!;
+        var to = onto != null ? Host.ScreenPointOf(Root + "/" + onto) : camera.WorldToScreen(worldPoint!.Value, Host.World.Rendering.View);
+        Host.Drag(from, to, steps: 12);
+        Host.StepFrame();
+    }
+
+    public void Dispose()
+    {
+        GameLevel.CurrentLevel = 0;
+        Game.Dispose();
+    }
+}
