@@ -35,8 +35,8 @@ public sealed class HeadlessHost
     public ManualClock Clock { get; }
     public float Step { get; set; } = DefaultStep;
 
-    /// <summary>The pointer as the next frame will see it.</summary>
-    public PointerState Pointer { get; private set; }
+    /// <summary>The pointer the next frames report; tests may hold it down and move it themselves.</summary>
+    public PointerState Pointer { get; set; }
 
     /// <summary>
     /// Runs one frame of <paramref name="dt"/> seconds (the fixed step when omitted). Game time here

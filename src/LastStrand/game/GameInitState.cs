@@ -17,9 +17,35 @@ public sealed class GameInitState(FSM parent) : FsmState(parent)
     public override void OnEnter()
     {
         if (GameFramework.GetHelper<DefaultScreenHelper>().MainCamera is { } camera) SetupGameCamera(camera);
-        CreateLevel();
+        if (!TryCreateLevel())
+        {
+            // Half a room is worse than none: back to the map, with the reason in the log.
+            GameFramework.GetGameFrameworkComponent<SceneManager>().LoadScene("Lobby");
+            return;
+        }
         SaveStatisticsData(GameFramework.GetGameFrameworkComponent<ConfigManager>().GetConfig<StatisticsConfig>("Statistics"));
         LogEnter();
+    }
+
+    bool TryCreateLevel()
+    {
+        var log = GameFramework.Platform.Log;
+        try
+        {
+            CreateLevel();
+        }
+        catch (Exception e) when (e is Engine.Templates.TemplateException or KeyNotFoundException or InvalidDataException)
+        {
+            log.Error($"Level {GameLevel.CurrentLevel} cannot be played: {e.Message}");
+            return false;
+        }
+        var problems = LevelAuthoringCheck.Problems(Level!);
+        if (problems.Count == 0) return true;
+        foreach (var problem in problems) log.Error($"Level {GameLevel.CurrentLevel} cannot be played: {problem}");
+        GameFramework.Platform.World.Destroy(Level!.SceneObject);
+        Level = null;
+        if (Main != null) Main.CurrentGameLevel = null;
+        return false;
     }
 
     public static void SetupGameCamera(Camera camera)
@@ -31,7 +57,12 @@ public sealed class GameInitState(FSM parent) : FsmState(parent)
     public void CreateLevel()
     {
         var obj = GameFramework.GetGameFrameworkComponent<ResourceManager>().gameLevelAssets.Instantiate("Level " + GameLevel.CurrentLevel);
-        Level = obj.GetComponent<GameLevel>() ?? throw new InvalidOperationException($"Level {GameLevel.CurrentLevel} has no GameLevel");
+        Level = obj.GetComponent<GameLevel>();
+        if (Level == null)
+        {
+            GameFramework.Platform.World.Destroy(obj);
+            throw new InvalidDataException("the template has no GameLevel at its root");
+        }
         Level.FindAndRegisterItem();
         if (Main != null) Main.CurrentGameLevel = Level;
     }
@@ -42,7 +73,10 @@ public sealed class GameInitState(FSM parent) : FsmState(parent)
         config.AddPlayLevelCount(GameLevel.CurrentLevel);
     }
 
-    public override void OnUpdate() => ChangeState<GamePlayState>();
+    public override void OnUpdate()
+    {
+        if (Level != null) ChangeState<GamePlayState>();
+    }
 
     public override void OnLeave() => LogLeave();
 }

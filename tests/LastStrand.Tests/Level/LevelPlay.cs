@@ -1,6 +1,7 @@
 using System.Numerics;
 using LastStrand.Framework;
 using LastStrand.Game;
+using LastStrand.Engine.Scene;
 using LastStrand.Level;
 
 namespace LastStrand.Tests.Level;
@@ -13,14 +14,20 @@ sealed class LevelPlay : IDisposable
 {
     public const string Root = "Level 1(Clone)";
 
-    public LevelPlay(string fixture, Action<string>? prepareContent = null)
+    /// <summary>A room from Level/Fixtures.</summary>
+    public static LevelPlay Fixture(string name, Action<string>? prepareContent = null) =>
+        new(File.ReadAllText(FixturePath(name)), prepareContent);
+
+    public static string FixturePath(string name) => Path.Combine(AppContext.BaseDirectory, "Level", "Fixtures", name + ".json");
+
+    /// <param name="roomJson">The room's template; its name is set to "Level 1".</param>
+    public LevelPlay(string roomJson, Action<string>? prepareContent = null)
     {
         Game = new GameHost(prepareContent: content =>
         {
             var levels = Path.Combine(content, "templates", "levels");
             Directory.CreateDirectory(levels);
-            var text = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Level", "Fixtures", fixture + ".json"));
-            File.WriteAllText(Path.Combine(levels, "Level 1.json"), text);
+            File.WriteAllText(Path.Combine(levels, "Level 1.json"), roomJson);
             prepareContent?.Invoke(content);
         }).BootToTitle();
         GameLevel.CurrentLevel = 1;
@@ -35,6 +42,11 @@ sealed class LevelPlay : IDisposable
     public GameMenuUIForm Hud => GameMenuUIForm.Find() ?? throw new InvalidOperationException("no HUD");
 
     public T Item<T>(string name) where T : class => Host.Get(Root + "/" + name).GetComponent<T>()!;
+
+    public SceneObject Object(string name) => Host.Get(Root + "/" + name);
+
+    /// <summary>Screen point of a world point, through the game camera.</summary>
+    public Vector2 Screen(Vector2 world) => Host.World.Rendering.MainCamera!.WorldToScreen(world, Host.World.Rendering.View);
 
     public void Tap(string item)
     {

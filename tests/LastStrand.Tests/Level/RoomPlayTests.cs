@@ -9,7 +9,7 @@ public class RoomPlayTests
     [Fact]
     public void PickUpAKeyDragItOntoTheDoorAndTheLevelIsClearedAndRecorded()
     {
-        using var play = new LevelPlay("Key and door");
+        using var play = LevelPlay.Fixture("Key and door");
         var key = play.Item<GameItem>("Key");
 
         play.Tap("Key");

@@ -1,0 +1,125 @@
+using System.Numerics;
+using LastStrand.Engine.Rendering;
+using LastStrand.Game;
+using LastStrand.Level;
+
+namespace LastStrand.Tests.Level;
+
+public class InventoryDragTests
+{
+    static string Pickup(string id) => $$"""{ "type": "PickupEvent", "clicks": [{ "target": "#{{id}}" }] }""";
+
+    static string PopupPath(LevelPlay play, string popup) => play.Game.Component<LastStrand.UI.UIManager>().PopupUI!.Path + "/" + popup + "(Clone)";
+
+    [Fact]
+    public void TheBarTakesAFourthItemButAFifthOpensTheFullBarNoticeAndStaysInTheRoom()
+    {
+        var room = new Room();
+        for (int i = 1; i <= 5; i++) room.Item("p" + i, -4 + i * 1.6f, 4, Pickup("p" + i));
+        using var play = room.Play();
+
+        for (int i = 1; i <= 4; i++)
+        {
+            play.Tap("p" + i);
+            play.TakePickup();
+        }
+        Assert.Equal(4, play.Hud.GetInventoryItemCount());
+        play.Tap("p5");
+        play.Host.RunFor(0.6f);
+
+        Assert.NotNull(play.Host.Find(PopupPath(play, FullItemPopup.TemplateName)));
+        Assert.Null(play.Host.Find(PopupPath(play, InventoryPopup.TemplateName)));
+        Assert.True(play.Object("p5").ActiveSelf);
+        Assert.True(play.Object("p5").GetComponent<PickupEvent>()!.IsReadyToFire());
+    }
+
+    [Fact]
+    public void APickupClearsItsTriggersSoBothItemsMustBePressedAgain()
+    {
+        using var play = new Room()
+            .Item("a", -3, 4, """{ "type": "PickupEvent", "clicks": [{ "target": "#a" }, { "target": "#b" }] }""")
+            .Item("b", 3, 4).Play();
+        var pickup = play.Item<PickupEvent>("a");
+
+        play.Tap("a");
+        play.Tap("b");
+        Assert.False(pickup.IsReadyToFire());
+        play.Host.RunFor(0.6f);
+        Assert.NotNull(play.Host.Find(PopupPath(play, InventoryPopup.TemplateName)));
+    }
+
+    // Key in the bar; the door waits for it, the lamp does not, the bell has two events waiting.
+    static LevelPlay KeyRoom() => new Room()
+        .Item("key", -4, -5, Pickup("key"))
+        .Item("door", -3, 4, """{ "type": "ChangeSpriteEvent", "drags": [{ "target": "#key", "otherTarget": "#door" }], "changeSprite": "ui/lock" }""")
+        .Item("lamp", 3, 4)
+        .Item("bell", 3, 0,
+            """{ "type": "ChangeRotationEvent", "Priority": 2, "angle": 30, "drags": [{ "target": "#key", "otherTarget": "#bell" }] }""",
+            """{ "type": "ChangeSpriteEvent", "Priority": 1, "changeSprite": "ui/lock", "drags": [{ "target": "#key", "otherTarget": "#bell" }] }""")
+        .Play();
+
+    static void PickUpKey(LevelPlay play)
+    {
+        play.Tap("key");
+        play.TakePickup();
+        Assert.Equal(1, play.Hud.GetInventoryItemCount());
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("lamp")]
+    public void ADropOverNothingOrOverAnItemNoEventWaitsForGoesBackToTheBar(string? onto)
+    {
+        using var play = KeyRoom();
+        PickUpKey(play);
+
+        play.Drag(0, onto, new Vector2(0, -1));
+
+        Assert.Equal(1, play.Hud.GetInventoryItemCount());
+        Assert.True(play.Hud.inventoryItems[0].SceneObject.ActiveSelf);
+        Assert.False(play.Object("key").ActiveSelf);
+        Assert.Equal(Vector3.One, play.Object("lamp").Transform.LocalScale);
+        Assert.All(play.Host.World.Physics.Colliders, c => Assert.False(c.isTrigger));
+    }
+
+    [Fact]
+    public void ADropWhereTwoEventsWaitFiresBothAndUsesTheItemOnce()
+    {
+        using var play = KeyRoom();
+        PickUpKey(play);
+
+        play.Drag(0, "bell");
+        play.Host.RunFor(0.5f);
+
+        Assert.Equal(0, play.Hud.GetInventoryItemCount());
+        Assert.Equal(30f, play.Object("bell").Transform.LocalRotation);
+        Assert.Equal("ui/lock", play.Item<SpriteRenderer>("bell").sprite!.Path);
+        Assert.False(play.Object("key").ActiveSelf);
+    }
+
+    [Fact]
+    public void LeavingAnyCountedAreaClearsTheDropTargetEvenOverAnother()
+    {
+        // The door and the lamp overlap in the middle; the key passes over the door, both, then the lamp only.
+        using var play = new Room()
+            .Item("key", -4, -5, Pickup("key"))
+            .Item("door", -1, 4, """{ "type": "ChangeSpriteEvent", "drags": [{ "target": "#key", "otherTarget": "#door" }, { "target": "#key", "otherTarget": "#lamp" }], "changeSprite": "ui/lock" }""")
+            .Item("lamp", 0.6f, 4).Play();
+        PickUpKey(play);
+        var host = play.Host;
+        host.Pointer = Engine.Input.PointerState.Down(host.ScreenPointOf(play.Hud.inventoryItems[0].SceneObject.Path));
+        host.StepFrame();
+        foreach (var x in new[] { -1.6f, -0.2f, 1.4f, 1.4f })
+        {
+            host.Pointer = Engine.Input.PointerState.Down(play.Screen(new Vector2(x, 4)));
+            host.StepFrame();
+            host.StepFrame();
+        }
+        host.Pointer = Engine.Input.PointerState.Up(play.Screen(new Vector2(1.4f, 4)));
+        host.StepFrame();
+        host.RunFor(0.3f);
+
+        Assert.Equal(1, play.Hud.GetInventoryItemCount());
+        Assert.Equal("ui/panel", play.Item<SpriteRenderer>("door").sprite!.Path);
+    }
+}
