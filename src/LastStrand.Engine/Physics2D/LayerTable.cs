@@ -36,6 +36,11 @@ public sealed class LayerTable
         else { ignore[a] &= ~(1u << b); ignore[b] &= ~(1u << a); }
     }
 
+    /// <summary>The ignore matrix as it stands, for <see cref="RestoreIgnores"/>.</summary>
+    public uint[] SaveIgnores() => (uint[])ignore.Clone();
+
+    public void RestoreIgnores(uint[] saved) => Array.Copy(saved, ignore, MaxLayers);
+
     public bool GetIgnoreLayerCollision(int a, int b) =>
         a is >= 0 and < MaxLayers && b is >= 0 and < MaxLayers && (ignore[a] & (1u << b)) != 0;
 }

@@ -89,6 +89,16 @@ public static class GameCommandLine
         });
         root.Add(bench);
 
+        var checkLevel = new Option<int?>("--level") { Description = "Check only level N.", HelpName = "N" };
+        var checkJson = new Option<bool>("--json") { Description = "Print one JSON object instead of the report." };
+        var chartDir = new Option<string?>("--chart") { Description = "Write each room's dependency chart as DIR/level-N.svg.", HelpName = "DIR" };
+        var checkLevels = new Command("check-levels", "Search every room for its endings, unreachable cases and dead ends; exit code 1 when a room fails.")
+        {
+            checkLevel, checkJson, chartDir,
+        };
+        checkLevels.SetAction(r => CheckLevelsCommand.Run(r.GetValue(checkLevel), r.GetValue(checkJson), r.GetValue(chartDir), output, error));
+        root.Add(checkLevels);
+
         var exportDir = new Argument<string>("DIR") { Description = "Folder to write the WAV files into (created when missing)." };
         var exportSounds = new Command("export-sounds", "Render every sound of the game and write each as DIR/<name>.wav (16-bit PCM).") { exportDir };
         exportSounds.SetAction(r =>

@@ -22,6 +22,8 @@ public sealed class GameLevel : Behaviour
     const float TouchEffectSeconds = 2f;
 
     public int maxCaseCount;
+    /// <summary>Why the room may hold a state from which no ending can be reached any more; empty: it may not.</summary>
+    public string intendedDeadEnd = "";
     public readonly HashSet<string> succAndFailSet = new(StringComparer.Ordinal);
     public readonly Dictionary<string, GameItem> gameItemDict = new(StringComparer.Ordinal);
 
@@ -93,12 +95,20 @@ public sealed class GameLevel : Behaviour
         GameFramework.GetGameFrameworkComponent<AppEventManager>().SendEvent(new FunnelAppEventCommand("51. Level Cleared"));
     }
 
-    /// <summary>Runs <paramref name="action"/> after <paramref name="delay"/> seconds, always in a later frame; dropped with the level.</summary>
-    public void RunDelayed(Action? action, float delay) => StartRoutine(Delayed(action, delay));
+    /// <summary>Delayed actions scheduled and not yet run (the level checker waits for none to be left).</summary>
+    public int PendingActions { get; private set; }
 
-    static IEnumerator Delayed(Action? action, float delay)
+    /// <summary>Runs <paramref name="action"/> after <paramref name="delay"/> seconds, always in a later frame; dropped with the level.</summary>
+    public void RunDelayed(Action? action, float delay)
+    {
+        PendingActions++;
+        StartRoutine(Delayed(action, delay));
+    }
+
+    IEnumerator Delayed(Action? action, float delay)
     {
         yield return Wait.Seconds(delay);
+        PendingActions--;
         action?.Invoke();
     }
 

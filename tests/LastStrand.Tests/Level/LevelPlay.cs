@@ -28,6 +28,7 @@ sealed class LevelPlay : IDisposable
             var levels = Path.Combine(content, "templates", "levels");
             Directory.CreateDirectory(levels);
             File.WriteAllText(Path.Combine(levels, "Level 1.json"), roomJson);
+            FixtureContent.Install(content);
             prepareContent?.Invoke(content);
         }).BootToTitle();
         GameLevel.CurrentLevel = 1;

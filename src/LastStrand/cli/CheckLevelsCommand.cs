@@ -1,0 +1,74 @@
+using System.Text.Json;
+using LastStrand.Framework;
+using LastStrand.Level;
+
+namespace LastStrand.Cli;
+
+/// <summary>
+/// "check-levels": every room searched for its endings, unreachable cases, dead ends and authoring
+/// faults; a readable report (or one JSON object) on the output, and exit code 1 when any room fails.
+/// </summary>
+public static class CheckLevelsCommand
+{
+    public static int Run(int? level, bool json, string? chartDir, TextWriter output, TextWriter error, string? contentRoot = null)
+    {
+        var content = contentRoot ?? GameSetup.DefaultContentRoot;
+        bool showProgress = !Console.IsErrorRedirected && error == Console.Error;
+        var results = LevelChecker.Run(content, level is { } n ? [n] : null, showProgress
+            ? (n, at, count, states) => error.Write($"\rlevel {n} ({at} of {count}): {states} states   ")
+            : null, chartDir);
+        if (showProgress) error.WriteLine();
+        if (json) output.WriteLine(ToJson(results));
+        else foreach (var r in results) WriteText(r, output);
+        return results.TrueForAll(r => r.Passed) ? 0 : 1;
+    }
+
+    static void WriteText(LevelCheckResult r, TextWriter output)
+    {
+        output.WriteLine($"Level {r.Level}: {(r.Passed ? "ok" : "FAILED")}, {r.States} states, maxCaseCount {r.MaxCaseCount}");
+        foreach (var c in r.Reached) output.WriteLine($"  {c.Case} ({(c.Success ? "success" : "fail")}): {string.Join(", ", c.Moves)}");
+        if (r.Unreached.Count > 0) output.WriteLine("  unreached: " + string.Join(", ", r.Unreached));
+        if (r.DeadEnd != null && r.IntendedDeadEnd.Length > 0)
+            output.WriteLine($"  dead end (intended: {r.IntendedDeadEnd}): {string.Join(", ", r.DeadEnd)}");
+        foreach (var p in r.Problems) output.WriteLine("  problem: " + p);
+    }
+
+    public static string ToJson(IReadOnlyList<LevelCheckResult> results)
+    {
+        using var buffer = new MemoryStream();
+        using (var w = new Utf8JsonWriter(buffer))
+        {
+            w.WriteStartObject();
+            w.WriteStartArray("levels");
+            foreach (var r in results)
+            {
+                w.WriteStartObject();
+                w.WriteNumber("level", r.Level);
+                w.WriteNumber("maxCaseCount", r.MaxCaseCount);
+                w.WriteNumber("states", r.States);
+                w.WriteStartArray("reached");
+                foreach (var c in r.Reached)
+                {
+                    w.WriteStartObject();
+                    w.WriteString("case", c.Case);
+                    w.WriteBoolean("success", c.Success);
+                    w.WriteStartArray("moves");
+                    foreach (var m in c.Moves) w.WriteStringValue(m.ToString());
+                    w.WriteEndArray();
+                    w.WriteEndObject();
+                }
+                w.WriteEndArray();
+                w.WriteStartArray("unreached");
+                foreach (var id in r.Unreached) w.WriteStringValue(id);
+                w.WriteEndArray();
+                w.WriteStartArray("problems");
+                foreach (var p in r.Problems) w.WriteStringValue(p);
+                w.WriteEndArray();
+                w.WriteEndObject();
+            }
+            w.WriteEndArray();
+            w.WriteEndObject();
+        }
+        return System.Text.Encoding.UTF8.GetString(buffer.ToArray());
+    }
+}

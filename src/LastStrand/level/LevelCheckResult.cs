@@ -1,0 +1,18 @@
+namespace LastStrand.Level;
+
+/// <summary>What the search over one room found.</summary>
+public sealed class LevelCheckResult
+{
+    public required int Level { get; init; }
+    public int MaxCaseCount { get; set; }
+    public int States { get; set; }
+    public List<ReachedCase> Reached { get; } = new();
+    public List<string> Unreached { get; } = new();
+    /// <summary>The moves into a state from which no ending can be reached any more, when there is one.</summary>
+    public List<LevelMove>? DeadEnd { get; set; }
+    public string IntendedDeadEnd { get; set; } = "";
+    /// <summary>Everything that makes the room fail the check, one sentence each.</summary>
+    public List<string> Problems { get; } = new();
+
+    public bool Passed => Problems.Count == 0;
+}

@@ -1,0 +1,304 @@
+using System.Numerics;
+using LastStrand.Config;
+using LastStrand.Engine.Headless;
+using LastStrand.Engine.Physics2D;
+using LastStrand.Engine.Scene;
+using LastStrand.Engine.UI;
+using LastStrand.Framework;
+using LastStrand.Game;
+using LastStrand.UI;
+
+namespace LastStrand.Level;
+
+/// <summary>
+/// A breadth-first search over what a player can do in one room, on a booted headless game: every
+/// state is reached by playing its moves from a fresh room, and states are told apart by what the
+/// player sees and what the events hold. It finds each ending with a shortest list of moves, the
+/// endings no play reaches, and states from which no ending can be reached any more.
+/// </summary>
+public sealed class LevelSearch
+{
+    const int MaxStates = 4000;
+    const float QuietLimitSeconds = 20f;
+    const float SecondScreenX = 11.25f;
+
+    readonly HeadlessHost host;
+    readonly int level;
+    // A room may make layers ignore each other for the rest of the run: every replay starts from the same matrix.
+    readonly uint[] ignoresAtStart;
+
+    public LevelSearch(HeadlessHost host, int level)
+    {
+        this.host = host;
+        this.level = level;
+        ignoresAtStart = host.World.Physics.Layers.SaveIgnores();
+    }
+
+    World World => host.World;
+
+    sealed class Node
+    {
+        public required string Key;
+        public required List<LevelMove> Moves;
+        public required List<LevelMove> Next;
+        public required List<string> Cases;
+        public readonly List<int> Children = new();
+    }
+
+    /// <param name="progress">Told the number of states found so far, now and then.</param>
+    public LevelCheckResult Run(Action<int>? progress = null)
+    {
+        var result = new LevelCheckResult { Level = level };
+        var start = Observe([], result);
+        if (start == null) return result;
+        result.MaxCaseCount = Room!.maxCaseCount;
+        result.IntendedDeadEnd = Room.intendedDeadEnd;
+        var caseKinds = CaseKinds(Room);
+
+        var nodes = new List<Node> { start };
+        var index = new Dictionary<string, int>(StringComparer.Ordinal) { [start.Key] = 0 };
+        for (int i = 0; i < nodes.Count && nodes.Count < MaxStates; i++)
+        {
+            var node = nodes[i];
+            foreach (var move in node.Next)
+            {
+                var child = Observe([.. node.Moves, move], result);
+                if (child == null) return result;
+                if (!index.TryGetValue(child.Key, out var at))
+                {
+                    at = nodes.Count;
+                    index[child.Key] = at;
+                    nodes.Add(child);
+                    if (nodes.Count % 25 == 0) progress?.Invoke(nodes.Count);
+                }
+                if (at != i) node.Children.Add(at);
+            }
+        }
+        result.States = nodes.Count;
+        if (nodes.Count >= MaxStates) result.Problems.Add($"more than {MaxStates} states: the search stopped");
+
+        foreach (var node in nodes)
+            foreach (var id in node.Cases)
+                if (result.Reached.TrueForAll(r => r.Case != id))
+                    result.Reached.Add(new ReachedCase(id, caseKinds.TryGetValue(id, out var success) && success, node.Moves));
+
+        Judge(result, caseKinds, nodes);
+        return result;
+    }
+
+    void Judge(LevelCheckResult result, Dictionary<string, bool> caseKinds, List<Node> nodes)
+    {
+        foreach (var id in caseKinds.Keys)
+            if (result.Reached.TrueForAll(r => r.Case != id)) result.Unreached.Add(id);
+        foreach (var id in result.Unreached) result.Problems.Add($"case {id} is never reached");
+        if (result.MaxCaseCount != caseKinds.Count)
+            result.Problems.Add($"maxCaseCount is {result.MaxCaseCount} but the room has {caseKinds.Count} case id(s)");
+        if (!caseKinds.ContainsValue(true)) result.Problems.Add("the room has no success case");
+
+        // A state can still end when it is an ending or leads to one.
+        var canEnd = new bool[nodes.Count];
+        bool changed = true;
+        while (changed)
+        {
+            changed = false;
+            for (int i = 0; i < nodes.Count; i++)
+            {
+                if (canEnd[i]) continue;
+                if (nodes[i].Cases.Count > 0 || nodes[i].Children.Exists(c => canEnd[c])) { canEnd[i] = changed = true; }
+            }
+        }
+        int dead = Array.IndexOf(canEnd, false);
+        if (dead < 0 || nodes.Count >= MaxStates) return;
+        result.DeadEnd = nodes[dead].Moves;
+        if (result.IntendedDeadEnd.Length == 0)
+            result.Problems.Add("dead end after: " + string.Join(", ", nodes[dead].Moves) + " (no case can be reached any more)");
+    }
+
+    static Dictionary<string, bool> CaseKinds(GameLevel room)
+    {
+        var kinds = new Dictionary<string, bool>(StringComparer.Ordinal);
+        foreach (var ev in room.SceneObject.GetComponentsInChildren<CaseEvent>(includeInactive: true))
+            kinds[ev.CASE_ID] = kinds.GetValueOrDefault(ev.CASE_ID) || ev is ClearEvent;
+        return kinds;
+    }
+
+    /// <summary>The room as it starts, played afresh (for its chart).</summary>
+    public GameLevel? FreshRoom() => Enter(new LevelCheckResult { Level = level }) ? Room : null;
+
+    GameLevel? Room => GameFramework.GetGameFrameworkComponent<FSMManager>().currentFsm is GameFSM { CurrentGameLevel: { IsDestroyed: false } room } ? room : null;
+
+    static GameLevelConfig Record => GameFramework.GetGameFrameworkComponent<ConfigManager>().GetConfig<GameLevelConfig>("GameLevel");
+
+    Node? Observe(List<LevelMove> moves, LevelCheckResult result)
+    {
+        if (!Enter(result)) return null;
+        foreach (var move in moves)
+        {
+            if (!Apply(move))
+            {
+                result.Problems.Add($"the move '{move}' after {string.Join(", ", moves.TakeWhile(m => m != move))} cannot be played again: the room behaves differently each time");
+                return null;
+            }
+            RunQuiet();
+        }
+        var cases = new List<string>(Record.collect[PerLevel.Index(level)].collectCaseIds);
+        return new Node
+        {
+            Key = LevelStateKey.Of(Room!, cases),
+            Moves = moves,
+            Next = cases.Count > 0 ? new List<LevelMove>() : Available(),
+            Cases = cases,
+        };
+    }
+
+    bool Enter(LevelCheckResult result)
+    {
+        var record = Record;
+        record.collect[PerLevel.Index(level)].collectCaseIds.Clear();
+        record.collectCaseCount = 0;
+        World.Physics.Layers.RestoreIgnores(ignoresAtStart);
+        GameLevel.CurrentLevel = level;
+        var scenes = GameFramework.GetGameFrameworkComponent<SceneManager>();
+        scenes.LoadScene("Game");
+        host.RunUntil(() => !scenes.IsSceneLoading && (GameFramework.GetGameFrameworkComponent<FSMManager>().currentFsm?.GetFsmState() is GamePlayState
+            || World.Scenes.ActiveSceneName == "Lobby"), 10, $"level {level} to start");
+        if (World.Scenes.ActiveSceneName == "Lobby" || Room == null)
+        {
+            if (result.Problems.Count == 0) result.Problems.Add("the room cannot be played (the log says why)");
+            return false;
+        }
+        RunQuiet();
+        return true;
+    }
+
+    void RunQuiet()
+    {
+        float waited = 0;
+        do
+        {
+            host.StepFrame();
+            waited += host.Step;
+        } while (waited < QuietLimitSeconds && IsBusy());
+    }
+
+    bool IsBusy()
+    {
+        var room = Room;
+        if (room == null) return false;
+        if (room.PendingActions > 0 || World.Tweens.ActiveCount > 0) return true;
+        foreach (var anim in room.SceneObject.GetComponentsInChildren<SpriteAnimationEvent>())
+            if (anim.isPlaying && !anim.isLoop) return true;
+        return false;
+    }
+
+    List<LevelMove> Available()
+    {
+        var moves = new List<LevelMove>();
+        var ui = GameFramework.GetGameFrameworkComponent<UIManager>();
+        if (ui.currentPopups.Count > 0 && !ui.currentPopups.Peek().IsDestroyed)
+        {
+            var popup = ui.currentPopups.Peek();
+            if (popup.GetComponent<InventoryPopup>() is { hasItem: { } item }) moves.Add(new LevelMove(LevelMoveKind.Take, item.Name));
+            else moves.Add(new LevelMove(LevelMoveKind.Close, popup.Name.Replace("(Clone)", "", StringComparison.Ordinal)));
+            return moves;
+        }
+        var room = Room!;
+        moves.Add(new LevelMove(LevelMoveKind.Pan, CameraX() < 0.1f ? "right" : "left"));
+        var items = room.gameItemDict.Values.Where(i => i.SceneObject.ActiveInHierarchy).OrderBy(i => i.SceneObject.Path, StringComparer.Ordinal).ToList();
+        foreach (var item in items)
+            if (item.triggerEvents.Count > 0 && HitPoint(item) != null) moves.Add(new LevelMove(LevelMoveKind.Tap, item.Name));
+        var hud = GameMenuUIForm.Find();
+        if (hud != null)
+            foreach (var entry in hud.inventoryItems)
+            {
+                if (entry.ParentItem is not { } dragged || !entry.SceneObject.ActiveInHierarchy) continue;
+                foreach (var target in items)
+                    if (target != dragged && WaitsForDrop(dragged, target) && HitPoint(target) != null)
+                        moves.Add(new LevelMove(LevelMoveKind.Drag, dragged.Name, target.Name));
+            }
+        foreach (var button in World.FindComponents<LovelButton>())
+            if (button is { isShowed: true, isClicked: false, button.interactable: true } && button.SceneObject.ActiveInHierarchy)
+                moves.Add(new LevelMove(LevelMoveKind.Press, button.Name));
+        return moves;
+    }
+
+    // A drop that no drag trigger names changes nothing: the item just goes back to the bar.
+    static bool WaitsForDrop(GameItem dragged, GameItem target)
+    {
+        foreach (var ev in dragged.triggerEvents)
+            foreach (var drag in ev.drags)
+                if (drag.target == dragged && drag.otherTarget == target) return true;
+        return false;
+    }
+
+    float CameraX() => World.Rendering.MainCamera?.Transform.Position.X ?? 0f;
+
+    bool Apply(LevelMove move)
+    {
+        var room = Room;
+        if (room == null) return false;
+        switch (move.Kind)
+        {
+            case LevelMoveKind.Pan:
+                var camera = World.Rendering.MainCamera!.Transform;
+                camera.Position = camera.Position with { X = move.Subject == "right" ? SecondScreenX : 0f };
+                host.StepFrame();
+                return true;
+            case LevelMoveKind.Tap:
+                if (ItemNamed(room, move.Subject) is not { } tapped || HitPoint(tapped) is not { } at) return false;
+                host.Tap(at);
+                return true;
+            case LevelMoveKind.Drag:
+                var entry = GameMenuUIForm.Find()?.inventoryItems.FirstOrDefault(e => e.ParentItem?.Name == move.Subject && e.SceneObject.ActiveInHierarchy);
+                if (entry == null || ItemNamed(room, move.Object!) is not { } onto || HitPoint(onto) is not { } to) return false;
+                host.Drag(host.ScreenPointOf(entry.SceneObject.Path), to, steps: 6);
+                host.StepFrame();
+                return true;
+            case LevelMoveKind.Press:
+                var press = World.FindComponents<LovelButton>().FirstOrDefault(b => b.Name == move.Subject);
+                if (press == null) return false;
+                host.TapObject(press.SceneObject.Path);
+                return true;
+            default:
+                return PressPopupButton(move.Kind == LevelMoveKind.Take
+                    ? nameof(InventoryPopup.OnAddInventoryButtonClick)
+                    : nameof(FullItemPopup.OnOkButtonClick));
+        }
+    }
+
+    bool PressPopupButton(string method)
+    {
+        var ui = GameFramework.GetGameFrameworkComponent<UIManager>();
+        if (ui.currentPopups.Count == 0) return false;
+        var popup = ui.currentPopups.Peek();
+        foreach (var button in popup.GetComponentsInChildren<Button>())
+            if (button.onClick.Exists(c => c.method == method))
+            {
+                host.TapObject(button.SceneObject.Path);
+                return true;
+            }
+        return false;
+    }
+
+    static GameItem? ItemNamed(GameLevel room, string name) =>
+        room.gameItemDict.Values.FirstOrDefault(i => i.Name == name && i.SceneObject.ActiveInHierarchy);
+
+    /// <summary>A screen point where a press reaches <paramref name="item"/> (not covered by another item or the UI), or null.</summary>
+    Vector2? HitPoint(GameItem item)
+    {
+        if (item.GetComponent<BoxCollider2D>() is not { IsLive: true } box) return null;
+        var camera = World.Rendering.MainCamera;
+        if (camera == null) return null;
+        var bounds = box.WorldBounds;
+        for (int i = 0; i < 25; i++)
+        {
+            // The centre first, then a grid over the area.
+            var f = i == 0 ? new Vector2(0.5f, 0.5f) : new Vector2(0.1f + 0.2f * ((i - 1) % 5), 0.1f + 0.2f * ((i - 1) / 5 % 5));
+            var world = new Vector2(bounds.X + bounds.Width * f.X, bounds.Y + bounds.Height * f.Y);
+            var screen = camera.WorldToScreen(world, World.Rendering.View);
+            if (!World.Rendering.View.InView(screen) || World.UI.Raycast(screen) != null) continue;
+            if (World.Input.RaycastWorld(world)?.GetComponentInParent<GameItem>() == item) return screen;
+        }
+        return null;
+    }
+}

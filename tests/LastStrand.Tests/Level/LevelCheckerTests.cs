@@ -1,0 +1,139 @@
+using LastStrand.Cli;
+using LastStrand.Level;
+
+namespace LastStrand.Tests.Level;
+
+public class LevelCheckerTests
+{
+    // A copy of the content whose rooms are the given fixtures, as Level 1, Level 2, ...
+    static string ContentWith(params string[] rooms)
+    {
+        var root = Directory.CreateTempSubdirectory("last-strand-check-test-").FullName;
+        CopyTree(ContentFolder.Root, root);
+        var levels = Path.Combine(root, "templates", "levels");
+        if (Directory.Exists(levels)) Directory.Delete(levels, recursive: true);
+        Directory.CreateDirectory(levels);
+        FixtureContent.Install(root);
+        for (int i = 0; i < rooms.Length; i++)
+        {
+            var json = rooms[i].TrimStart().StartsWith('{') ? rooms[i] : File.ReadAllText(LevelPlay.FixturePath(rooms[i]));
+            File.WriteAllText(Path.Combine(levels, $"Level {i + 1}.json"), json.Replace("\"Level 1\"", $"\"Level {i + 1}\"", StringComparison.Ordinal));
+        }
+        return root;
+    }
+
+    static void CopyTree(string from, string to)
+    {
+        Directory.CreateDirectory(to);
+        foreach (var file in Directory.GetFiles(from)) File.Copy(file, Path.Combine(to, Path.GetFileName(file)));
+        foreach (var dir in Directory.GetDirectories(from)) CopyTree(dir, Path.Combine(to, Path.GetFileName(dir)));
+    }
+
+    [Fact]
+    public void EveryCaseOfAFixtureIsFoundWithAShortestListOfMoves()
+    {
+        var content = ContentWith("Key and door");
+        var result = Assert.Single(LevelChecker.Run(content));
+
+        Assert.True(result.Passed, string.Join("; ", result.Problems));
+        var door = result.Reached.Single(r => r.Case == "Success_Door");
+        Assert.True(door.Success);
+        Assert.Equal(new[] { "tap Key", "take Key", "drag Key -> Door" }, door.Moves.Select(m => m.ToString()));
+        var lamp = result.Reached.Single(r => r.Case == "Fail_Lamp");
+        Assert.False(lamp.Success);
+        Assert.Equal(new[] { "tap Lamp" }, lamp.Moves.Select(m => m.ToString()));
+        Assert.Empty(result.Unreached);
+    }
+
+    // Each fixture fails the check for one reason, which its message names.
+    public static TheoryData<string, string> FailingRooms() => new()
+    {
+        {
+            new Room(2).Item("cake", 0, 4, """{ "type": "ClearEvent", "CASE_ID": "Success_Cake", "clicks": [{ "target": "#cake" }] }""")
+                .Item("ghost", 3, 0, """{ "type": "FailEvent", "CASE_ID": "Fail_Ghost", "clicks": [{ "target": "#ghost" }], "IsEnable": false }""").Json,
+            "case Fail_Ghost is never reached"
+        },
+        {
+            new Room().Item("key", -4, -5, """{ "type": "PickupEvent", "clicks": [{ "target": "#key" }] }""")
+                .Item("door", 3, 4, """{ "type": "ClearEvent", "CASE_ID": "Success_Door", "drags": [{ "target": "#key", "otherTarget": "#door" }] }""")
+                .Item("drain", -3, 4, """{ "type": "ChangeStateEvent", "clicks": [{ "target": "#drain" }], "eventInfos": [{ "targetEvent": "#door", "targetEnable": false }] }""").Json,
+            "dead end after: tap drain (no case can be reached any more)"
+        },
+        {
+            new Room().Item("a", 0, 4, """{ "type": "ClearEvent", "CASE_ID": "Success_A", "clicks": [{ "target": "#a" }], "nextCallEvents": ["#b"] }""")
+                .Item("b", 3, 4, """{ "type": "PopEvent", "nextCallEvents": ["#a"] }""").Json,
+            "events call each other in a loop with no delay"
+        },
+        {
+            new Room(3).Item("cake", 0, 4, """{ "type": "ClearEvent", "CASE_ID": "Success_Cake", "clicks": [{ "target": "#cake" }] }""").Json,
+            "maxCaseCount is 3 but the room has 1 case id(s)"
+        },
+        {
+            new Room().Item("trap", 0, 4, """{ "type": "FailEvent", "CASE_ID": "Fail_Trap", "clicks": [{ "target": "#trap" }] }""").Json,
+            "the room has no success case"
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(FailingRooms))]
+    public void ARoomFailsTheCheckAndSaysWhy(string room, string reason)
+    {
+        var result = Assert.Single(LevelChecker.Run(ContentWith(room)));
+        Assert.False(result.Passed);
+        Assert.Contains(result.Problems, p => p.Contains(reason, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void ADeadEndMarkedAsIntendedPassesAndIsStillReported()
+    {
+        var room = new Room().Item("key", -4, -5, """{ "type": "PickupEvent", "clicks": [{ "target": "#key" }] }""")
+            .Item("door", 3, 4, """{ "type": "ClearEvent", "CASE_ID": "Success_Door", "drags": [{ "target": "#key", "otherTarget": "#door" }] }""")
+            .Item("drain", -3, 4, """{ "type": "ChangeStateEvent", "clicks": [{ "target": "#drain" }], "eventInfos": [{ "targetEvent": "#door", "targetEnable": false }] }""")
+            .Json.Replace("\"maxCaseCount\":1", "\"maxCaseCount\":1,\"intendedDeadEnd\":\"the key down the drain is the joke\"", StringComparison.Ordinal);
+        var result = Assert.Single(LevelChecker.Run(ContentWith(room)));
+
+        Assert.True(result.Passed, string.Join("; ", result.Problems));
+        Assert.Equal(new[] { "tap drain" }, result.DeadEnd!.Select(m => m.ToString()));
+    }
+
+    [Fact]
+    public void TheJsonReportIsOneObjectWithEveryLevelAndTheExitCodeSaysWhetherAllPassed()
+    {
+        var content = ContentWith("Key and door", new Room().Item("trap", 0, 4, """{ "type": "FailEvent", "CASE_ID": "Fail_Trap", "clicks": [{ "target": "#trap" }] }""").Json);
+        var output = new StringWriter();
+        int code = CheckLevelsCommand.Run(null, json: true, null, output, TextWriter.Null, content);
+
+        Assert.Equal(1, code);
+        using var doc = System.Text.Json.JsonDocument.Parse(output.ToString());
+        var levels = doc.RootElement.GetProperty("levels");
+        Assert.Equal(2, levels.GetArrayLength());
+        Assert.Equal(2, levels[0].GetProperty("maxCaseCount").GetInt32());
+        Assert.True(levels[0].GetProperty("states").GetInt32() > 3);
+        Assert.Equal("drag Key -> Door", levels[0].GetProperty("reached").EnumerateArray().First(c => c.GetProperty("case").GetString() == "Success_Door").GetProperty("moves")[2].GetString());
+        Assert.Equal(0, levels[1].GetProperty("unreached").GetArrayLength());
+        Assert.Equal(0, CheckLevelsCommand.Run(1, json: false, null, TextWriter.Null, TextWriter.Null, content));
+    }
+
+    [Fact]
+    public void TheFixtureRoomsTogetherUseEveryEventKindAndAllPass()
+    {
+        var kinds = typeof(BaseEvent).Assembly.GetTypes().Where(t => t.IsSubclassOf(typeof(BaseEvent)) && !t.IsAbstract).Select(t => t.Name).ToHashSet();
+        var used = FixtureContent.Rooms().SelectMany(f => System.Text.RegularExpressions.Regex.Matches(File.ReadAllText(f), "\"type\":\\s*\"(\\w+)\"").Select(m => m.Groups[1].Value)).ToHashSet();
+        Assert.Empty(kinds.Except(used));
+
+        var names = FixtureContent.Rooms().Select(Path.GetFileNameWithoutExtension).ToArray();
+        var results = LevelChecker.Run(ContentWith(names!));
+        Assert.All(results, r => Assert.True(r.Passed, $"{names[r.Level - 1]}: {string.Join("; ", r.Problems)}"));
+    }
+
+    [Fact]
+    public void TheChartOfAFixtureShowsItsStepsAndEndings()
+    {
+        var charts = Directory.CreateTempSubdirectory("last-strand-chart-").FullName;
+        LevelChecker.Run(ContentWith("Counting"), chartDir: charts);
+        var svg = File.ReadAllText(Path.Combine(charts, "level-1.svg"));
+
+        foreach (var label in new[] { "tap Bell", "tap Drum", "tap Horn", "tap Hero", "success: Success_Show" }) Assert.Contains(label, svg);
+        System.Xml.Linq.XDocument.Parse(svg);
+    }
+}
