@@ -1,15 +1,12 @@
-using LastStrand.Cli;
-using LastStrand.Engine.Headless;
 using LastStrand.Engine.Platform;
 using LastStrand.Framework;
-using LastStrand.Title;
 using LastStrand.UI;
 
 namespace LastStrand.Level;
 
 /// <summary>
-/// Checks rooms as a player would meet them: boots the game headless on a content folder (in a data
-/// folder of its own, removed afterwards), then searches each room (<see cref="LevelSearch"/>).
+/// Checks rooms as a player would meet them: boots the game headless on a content folder, then
+/// searches each room (<see cref="LevelSearch"/>).
 /// </summary>
 public static class LevelChecker
 {
@@ -18,16 +15,11 @@ public static class LevelChecker
     /// <param name="chartDir">When given, each room's dependency chart is written there as level-N.svg.</param>
     public static List<LevelCheckResult> Run(string contentRoot, IReadOnlyList<int>? levels = null, Action<int, int, int, int>? progress = null, string? chartDir = null)
     {
-        var dataDir = Directory.CreateTempSubdirectory("last-strand-check-").FullName;
         var sink = new MemoryLogSink();
         try
         {
-            GameFramework.ResetForNewRun();
-            var options = new GameOptions { Headless = true, DataDir = dataDir, CacheDir = Path.Combine(dataDir, "cache"), Language = "English" };
-            var setup = new GameSetup(options, new EngineLog(sink), contentRoot: contentRoot);
-            var host = new HeadlessHost(setup.Services);
-            setup.Attach(host.World);
-            host.RunUntil(() => GameFramework.Components.OfType<FSMManager>().FirstOrDefault()?.currentFsm?.GetFsmState() is StartMenuState, 10, "the title");
+            using var game = new HeadlessGame(contentRoot, new EngineLog(sink));
+            var host = game.Host;
             var record = GameFramework.GetGameFrameworkComponent<Config.ConfigManager>().GetConfig<Config.GameLevelConfig>("GameLevel");
             record.currentClearedLevel = Constant.MAX_LEVEL_COUNT;
 
@@ -52,15 +44,11 @@ public static class LevelChecker
                 progress?.Invoke(n, at, numbers.Count, result.States);
                 results.Add(result);
             }
-            host.World.DeliverQuitNow();
             return results;
         }
         finally
         {
             GameLevel.CurrentLevel = 0;
-            GameFramework.ResetForNewRun();
-            try { Directory.Delete(dataDir, recursive: true); }
-            catch (IOException) { }
         }
     }
 }
