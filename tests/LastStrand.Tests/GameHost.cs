@@ -15,7 +15,8 @@ public sealed class GameHost : IDisposable
 {
     /// <param name="prepareContent">When given, the game runs on a copy of content/ that this may change.</param>
     /// <param name="start">The local date and time the host's clock starts at.</param>
-    public GameHost(string? language = "English", string? dataDir = null, bool offline = false, Action<string>? prepareContent = null, DateTime? start = null)
+    /// <param name="guides">Rooms show their authoring guides, as with "--guides".</param>
+    public GameHost(string? language = "English", string? dataDir = null, bool offline = false, Action<string>? prepareContent = null, DateTime? start = null, bool guides = false)
     {
         GameFramework.ResetForNewRun();
         DataDir = dataDir ?? Directory.CreateTempSubdirectory("last-strand-test-").FullName;
@@ -28,7 +29,7 @@ public sealed class GameHost : IDisposable
         }
         Log = new MemoryLogSink();
         var log = new EngineLog(Log);
-        Options = new GameOptions { Headless = true, DataDir = DataDir, CacheDir = Path.Combine(DataDir, "cache"), Language = language, Offline = offline };
+        Options = new GameOptions { Headless = true, DataDir = DataDir, CacheDir = Path.Combine(DataDir, "cache"), Language = language, Offline = offline, Guides = guides };
         Setup = new GameSetup(Options, log, contentRoot: content, extraComponents: typeof(GameHost).Assembly) { Sounds = SharedSounds };
         Host = new HeadlessHost(Setup.Services, start: start);
         Host.World.RethrowHookExceptions = true;

@@ -58,9 +58,18 @@ public static class GameCommandLine
             CustomParser = ParseSize,
         };
 
+        var level = new Option<int?>("--level")
+        {
+            Description = "Go straight into room N (1 to 30) once the title is up.",
+            HelpName = "N",
+            CustomParser = ParseLevel,
+        };
+
+        var guides = new Option<bool>("--guides") { Description = "Draw the rooms' authoring guides: their two screens and the guide lines." };
+
         var root = new RootCommand("Last Strand: a point-and-click puzzle game about a man and his last few hairs.")
         {
-            headless, runFor, dataDir, cacheDir, language, offline, screenshot, after, size,
+            headless, runFor, dataDir, cacheDir, language, offline, screenshot, after, size, level, guides,
         };
         root.SetAction(r =>
         {
@@ -75,6 +84,8 @@ public static class GameCommandLine
                 Offline = r.GetValue(offline),
                 ScreenshotPath = r.GetValue(screenshot),
                 ScreenshotAfter = r.GetValue(after) ?? 0f,
+                Level = r.GetValue(level),
+                Guides = r.GetValue(guides),
                 Width = s?.W ?? 540,
                 Height = s?.H ?? 960,
             };
@@ -118,6 +129,14 @@ public static class GameCommandLine
         var text = Token(result);
         if (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && v >= 0 && float.IsFinite(v)) return v;
         result.AddError($"{name} needs a number of seconds of 0 or more, not '{text}'.");
+        return null;
+    }
+
+    static int? ParseLevel(ArgumentResult result)
+    {
+        var text = Token(result);
+        if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n is >= 1 and <= Constant.MAX_LEVEL_COUNT) return n;
+        result.AddError($"--level needs a room number from 1 to {Constant.MAX_LEVEL_COUNT}, not '{text}'.");
         return null;
     }
 

@@ -12,6 +12,10 @@ public sealed record GameOptions
     public bool Offline { get; init; }
     public string? ScreenshotPath { get; init; }
     public float ScreenshotAfter { get; init; }
+    /// <summary>Go straight into this room once the title is up (1 to 30), or null.</summary>
+    public int? Level { get; init; }
+    /// <summary>Draw the rooms' authoring guides (the two screens and the guide lines).</summary>
+    public bool Guides { get; init; }
     public int Width { get; init; } = 540;
     public int Height { get; init; } = 960;
 }

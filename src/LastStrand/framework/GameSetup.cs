@@ -91,6 +91,8 @@ public sealed class GameSetup
         GameFramework.Platform = platform;
         world.Audio.Clips = Sounds;
         world.Scenes.LoadAsync(FirstScene);
+        if (options.Level is { } level) StartAtLevel.Create(world, level);
+        Level.LevelFrameGuides.Show = options.Guides;
         return platform;
     }
 }

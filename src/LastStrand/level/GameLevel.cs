@@ -42,6 +42,7 @@ public sealed class GameLevel : Behaviour
     {
         LoadCaseId(LevelRecord.collect[PerLevel.Index(CurrentLevel)].collectCaseIds);
         GameData = new StatisticsGameLevelData();
+        if (LevelFrameGuides.Show) SceneObject.AddComponent<LevelFrameGuides>();
     }
 
     /// <summary>Registers every active item of the room under its instance id.</summary>

@@ -18,7 +18,8 @@ public class CommandLineTests
     [InlineData("--run-for", "-1")]
     [InlineData("--size", "1080by1920")]
     [InlineData("--size", "100x100")]
-    [InlineData("--level", "3")]
+    [InlineData("--level", "31")]
+    [InlineData("--level", "three")]
     [InlineData("--after", "-2", "--screenshot", "x.png")]
     [InlineData("bench", "--frames")]
     public void BadSwitchesExplainThemselvesAndExitWithTwo(params string[] args)
@@ -56,7 +57,7 @@ public class CommandLineTests
     {
         var (code, output, _) = Run("--help");
         Assert.Equal(0, code);
-        foreach (var word in new[] { "--headless", "--run-for", "--data-dir", "--cache-dir", "--language", "--offline", "--screenshot", "--after", "--size", "bench" })
+        foreach (var word in new[] { "--headless", "--run-for", "--data-dir", "--cache-dir", "--language", "--offline", "--screenshot", "--after", "--size", "--level", "bench", "check-levels" })
             Assert.Contains(word, output);
     }
 

@@ -15,13 +15,13 @@ sealed class LevelPlay : IDisposable
     public const string Root = "Level 1(Clone)";
 
     /// <summary>A room from Level/Fixtures.</summary>
-    public static LevelPlay Fixture(string name, Action<string>? prepareContent = null) =>
-        new(File.ReadAllText(FixturePath(name)), prepareContent);
+    public static LevelPlay Fixture(string name, Action<string>? prepareContent = null, bool guides = false) =>
+        new(File.ReadAllText(FixturePath(name)), prepareContent, guides);
 
     public static string FixturePath(string name) => Path.Combine(AppContext.BaseDirectory, "Level", "Fixtures", name + ".json");
 
     /// <param name="roomJson">The room's template; its name is set to "Level 1".</param>
-    public LevelPlay(string roomJson, Action<string>? prepareContent = null)
+    public LevelPlay(string roomJson, Action<string>? prepareContent = null, bool guides = false)
     {
         Game = new GameHost(prepareContent: content =>
         {
@@ -30,7 +30,7 @@ sealed class LevelPlay : IDisposable
             File.WriteAllText(Path.Combine(levels, "Level 1.json"), roomJson);
             FixtureContent.Install(content);
             prepareContent?.Invoke(content);
-        }).BootToTitle();
+        }, guides: guides).BootToTitle();
         GameLevel.CurrentLevel = 1;
         Game.Component<SceneManager>().LoadScene("Game");
         Game.Host.RunUntil(() => Game.Fsm?.GetFsmState() is GamePlayState, 5, "the room in play");
