@@ -107,4 +107,48 @@ public class PresentationEventTests
         play.Host.RunFor(0.4f);
         Assert.False(play.Object("cup").ActiveSelf);
     }
+
+    // The item's own picture is ui/panel; after the room has run a while, what does it show, and how
+    // often is a sprite set during two more seconds?
+    [Theory]
+    [InlineData(false, 1, "ui/panel", 0)]
+    [InlineData(false, 3, "ui/heart_full", 0)]
+    [InlineData(true, 1, "ui/lock", 4)]
+    public void AnAnimatableItemSkipsItsFirstSpriteUnlessItLoops(bool loop, int sprites, string shows, int setsInTwoSeconds)
+    {
+        var list = string.Join(", ", new[] { "\"ui/lock\"", "\"ui/hint_bulb\"", "\"ui/heart_full\"" }.Take(sprites));
+        var room = new Room().Json.Replace("\"children\":[]", $$"""
+            "children":[{ "id": "clock", "name": "clock", "position": [0, 4], "components": [ { "type": "SpriteRenderer", "sprite": "ui/panel" },
+              { "type": "BoxCollider2D", "size": [2, 2] }, { "type": "AnimatableItem", "time": 0.5, "isLoop": {{(loop ? "true" : "false")}}, "animationSprites": [{{list}}] } ] }]
+            """, StringComparison.Ordinal);
+        using var play = new LevelPlay(room);
+        var renderer = play.Item<SpriteRenderer>("clock");
+        play.Host.RunFor(2f);
+        Assert.Equal(shows, renderer.sprite!.Path);
+
+        int sets = 0;
+        for (int f = 0; f < 120; f++)
+        {
+            var before = renderer.sprite;
+            renderer.sprite = null;
+            play.Host.StepFrame();
+            if (renderer.sprite != null) sets++;
+            else renderer.sprite = before;
+        }
+        Assert.Equal(setsInTwoSeconds, sets);
+    }
+
+    [Fact]
+    public void EveryPressLeavesATouchEffectThatIsGoneTwoSecondsLater()
+    {
+        using var play = new Room().Item("x", 0, 4).Play();
+        play.Host.Tap(play.Screen(new Vector2(2, -3)));
+
+        var effect = play.Host.World.SceneRoots.Single(r => r.Name.StartsWith("FX_Touch", StringComparison.Ordinal));
+        Assert.Equal(2f, effect.Transform.Position.X, 2);
+        Assert.Equal(-3f, effect.Transform.Position.Y, 2);
+        Assert.Equal(-100f, effect.Transform.Position.Z);
+        play.Host.RunFor(2.1f);
+        Assert.True(effect.IsDestroyed);
+    }
 }
