@@ -151,4 +151,31 @@ public class PresentationEventTests
         play.Host.RunFor(2.1f);
         Assert.True(effect.IsDestroyed);
     }
+
+    [Fact]
+    public void LayersChangeAndLayersThatIgnoreEachOtherStaySoAfterTheRoom()
+    {
+        using var play = LevelPlay.Fixture("Workshop");
+        var layers = play.Host.World.Physics.Layers;
+
+        play.Tap("Gate");
+        play.Host.StepFrame();
+        int opened = layers.NameToLayer("Opened");
+        Assert.Equal(opened, play.Object("Gate").Layer);
+        Assert.True(layers.GetIgnoreLayerCollision(opened, layers.NameToLayer("Default")));
+
+        play.Game.Component<LastStrand.Framework.SceneManager>().LoadScene("Lobby");
+        play.Host.RunUntil(() => play.Host.World.Scenes.ActiveSceneName == "Lobby", 3, "the lobby");
+        Assert.True(layers.GetIgnoreLayerCollision(opened, layers.NameToLayer("Default")));
+    }
+
+    [Fact]
+    public void AnInteractableSwitchTurnsAnotherItemsColliderOff()
+    {
+        using var play = LevelPlay.Fixture("Workshop");
+        play.Tap("Lever");
+        play.Host.StepFrame();
+        Assert.False(play.Item<Engine.Physics2D.BoxCollider2D>("Trap").enabled);
+        Assert.True(play.Item<Engine.Physics2D.BoxCollider2D>("Lever").enabled);
+    }
 }
