@@ -1,8 +1,19 @@
+using LastStrand.Framework;
+
 namespace LastStrand.Analytics;
 
 /// <summary>A step of the first-run funnel.</summary>
-public sealed class FunnelAppEventCommand(string step) : AppEventCommand
+public sealed class FunnelAppEventCommand(string stepName) : AppEventCommand
 {
-    public override string EventName => "Funnel";
-    public override IEnumerable<KeyValuePair<string, string>> Parameters => new[] { KeyValuePair.Create("step", step) };
+    public readonly string stepName = stepName;
+
+    public override string GetEventName() => AppEventManager.FunnelEventName;
+
+    public override void Execute()
+    {
+        if (!appEvent.IsFirstPlay()) return;
+        dicParam.Clear();
+        dicParam["STEP"] = stepName;
+        GameFramework.Platform.Log.Info("[AppEvent] " + AppEventManager.FunnelEventName + " : " + stepName);
+    }
 }

@@ -1,17 +1,26 @@
 using System.Collections;
+using LastStrand.Engine.Platform;
 using LastStrand.Engine.Routines;
 using LastStrand.Engine.Scene;
 using LastStrand.Framework;
 
 namespace LastStrand.Analytics;
 
-/// <summary>The desktop stand-in of the social SDK: it finishes initializing a frame after it was asked.</summary>
+/// <summary>
+/// The desktop stand-in of the social SDK's app-event log: initialization finishes a frame after it
+/// was asked, the app is marked activated, and events go as JSON lines to analytics/app-events.jsonl.
+/// </summary>
 public sealed class SocialSdk : Behaviour
 {
+    public const string FileName = "app-events.jsonl";
+
+    static EventLogFile? file;
+
     public static bool IsInitialized { get; private set; }
 
     public static void Initialize(GamePlatform platform)
     {
+        file ??= new EventLogFile(Path.Combine(platform.Paths.Data, "analytics", FileName), platform.Log);
         var obj = platform.World.CreateObject("Social SDK");
         platform.World.DontDestroyOnLoad(obj);
         obj.AddComponent<SocialSdk>().StartRoutine(Complete(platform));
@@ -21,8 +30,25 @@ public sealed class SocialSdk : Behaviour
     {
         yield return Wait.NextFrame;
         IsInitialized = true;
-        platform.Log.Info("Social SDK activated for app " + platform.Settings.Get("socialAppId"));
+        // The app id is a setting; it stays out of the log.
+        platform.Log.Info("Social SDK activated");
     }
 
-    internal static void ResetForNewRun() => IsInitialized = false;
+    /// <summary>Logs an event by name with its parameters (integers and strings), when initialized.</summary>
+    public static void LogAppEvent(string name, IEnumerable<KeyValuePair<string, object>> parameters)
+    {
+        if (!IsInitialized || file == null) return;
+        file.Append(EventLine.Of(GameFramework.Platform.Clock.Now, "social", name, parameters));
+    }
+
+    public static void Flush() => file?.Flush();
+
+    protected override void OnApplicationQuit() => Flush();
+
+    internal static void ResetForNewRun()
+    {
+        IsInitialized = false;
+        file?.Dispose();
+        file = null;
+    }
 }

@@ -110,6 +110,12 @@ public static class GameCommandLine
         checkLevels.SetAction(r => CheckLevelsCommand.Run(r.GetValue(checkLevel), r.GetValue(checkJson), r.GetValue(chartDir), output, error));
         root.Add(checkLevels);
 
+        var eventsDir = new Option<string>("--data-dir") { Description = "The data folder whose events to show.", HelpName = "DIR", Required = true };
+        var eventsSince = new Option<DateTime?>("--since") { Description = "Only events at or after this local date (and time), e.g. 2026-12-24.", HelpName = "DATE", CustomParser = ParseDate };
+        var events = new Command("events", "Print the analytics events a data folder recorded, oldest first: time, SDK, name, parameters.") { eventsDir, eventsSince };
+        events.SetAction(r => EventsCommand.Run(r.GetValue(eventsDir)!, r.GetValue(eventsSince), output, error));
+        root.Add(events);
+
         var exportDir = new Argument<string>("DIR") { Description = "Folder to write the WAV files into (created when missing)." };
         var exportSounds = new Command("export-sounds", "Render every sound of the game and write each as DIR/<name>.wav (16-bit PCM).") { exportDir };
         exportSounds.SetAction(r =>
@@ -129,6 +135,14 @@ public static class GameCommandLine
         var text = Token(result);
         if (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && v >= 0 && float.IsFinite(v)) return v;
         result.AddError($"{name} needs a number of seconds of 0 or more, not '{text}'.");
+        return null;
+    }
+
+    static DateTime? ParseDate(ArgumentResult result)
+    {
+        var text = Token(result);
+        if (DateTime.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.AssumeLocal, out var date)) return date;
+        result.AddError($"--since needs a date such as 2026-12-24 or 2026-12-24T18:30, not '{text}'.");
         return null;
     }
 

@@ -6,7 +6,7 @@ namespace LastStrand.Config;
 
 /// <summary>
 /// The five player records, one shared object each for the whole run, saved as pretty-printed JSON
-/// under the data folder's "config". Saved on focus loss, on quit and after every scene load, each
+/// under the data folder's "config" (with the preference store). Saved on focus loss, on quit and after every scene load, each
 /// write atomic with a backup of the previous good file; a file that cannot be read is kept aside
 /// and the backup or the defaults are used.
 /// </summary>
@@ -105,11 +105,12 @@ public sealed class ConfigManager : GameFrameworkComponent
         }
     }
 
-    /// <summary>Writes every record; one that fails never stops the others.</summary>
+    /// <summary>Writes every record, and the preference store beside them; one that fails never stops the others.</summary>
     public void SaveAll()
     {
         if (!IsInitialized || managingConfigDict == null) return;
         foreach (var name in managingConfigDict.Keys) Save(name);
+        if (CanSave) GameFramework.Platform.Prefs.Save();
     }
 
     protected override void OnApplicationFocus(bool hasFocus)

@@ -84,5 +84,7 @@ public sealed class GameFramework : Behaviour
         SingletonRegistry.ResetAll();
         Localization.LocalizationManager.ResetForNewRun();
         Analytics.SocialSdk.ResetForNewRun();
+        Analytics.AttributionSdk.ResetForNewRun();
+        Ads.Statistics.ResetForNewRun();
     }
 }

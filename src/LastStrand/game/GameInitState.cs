@@ -1,4 +1,6 @@
 using System.Numerics;
+using LastStrand.Ads;
+using LastStrand.Analytics;
 using LastStrand.Config;
 using LastStrand.Engine.Rendering;
 using LastStrand.Framework;
@@ -23,7 +25,12 @@ public sealed class GameInitState(FSM parent) : FsmState(parent)
             GameFramework.GetGameFrameworkComponent<SceneManager>().LoadScene("Lobby");
             return;
         }
-        SaveStatisticsData(GameFramework.GetGameFrameworkComponent<ConfigManager>().GetConfig<StatisticsConfig>("Statistics"));
+        var events = GameFramework.GetGameFrameworkComponent<AppEventManager>();
+        var statistics = GameFramework.GetGameFrameworkComponent<ConfigManager>().GetConfig<StatisticsConfig>("Statistics");
+        // Sent before the play is counted: the start event reports the plays before this one.
+        events.SendEvent(new FunnelForLevelPlayAppEventCommand(AppEventForLevelPlayEnum.Player_Entered_Level));
+        events.SendEvent(new LevelStartAppEventCommand());
+        SaveStatisticsData(statistics);
         LogEnter();
     }
 
@@ -69,6 +76,7 @@ public sealed class GameInitState(FSM parent) : FsmState(parent)
 
     public static void SaveStatisticsData(StatisticsConfig config)
     {
+        Statistics.PlayLevelCount++;
         GameLevel.GameData.startSec = (int)GameFramework.Platform.World.Time.Realtime;
         config.AddPlayLevelCount(GameLevel.CurrentLevel);
     }

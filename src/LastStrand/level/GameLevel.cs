@@ -88,12 +88,16 @@ public sealed class GameLevel : Behaviour
         log.Info("성공, 실패케이스 등록 !");
     }
 
-    /// <summary>Records a clear (a first clear raises the cleared level by one) and sends the clear step of the funnel.</summary>
+    /// <summary>Records a clear (a first clear raises the cleared level by one, never more) and sends the clear events.</summary>
     public void UpdateClearLevel()
     {
         var record = LevelRecord;
-        if (CurrentLevel >= record.currentClearedLevel + 1) record.currentClearedLevel++;
-        GameFramework.GetGameFrameworkComponent<AppEventManager>().SendEvent(new FunnelAppEventCommand("51. Level Cleared"));
+        bool firstClear = CurrentLevel >= record.currentClearedLevel + 1;
+        if (firstClear) record.currentClearedLevel++;
+        var events = GameFramework.GetGameFrameworkComponent<AppEventManager>();
+        events.SendEvent(new FunnelAppEventCommand("51. Level Cleared"));
+        events.SendEvent(new FunnelForLevelPlayAppEventCommand(AppEventForLevelPlayEnum.Cleared));
+        events.SendEvent(new LevelCleardAppEventComamnd(record.currentClearedLevel + 1, firstClear));
     }
 
     /// <summary>Delayed actions scheduled and not yet run (the level checker waits for none to be left).</summary>

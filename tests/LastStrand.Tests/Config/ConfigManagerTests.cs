@@ -42,6 +42,19 @@ public class ConfigManagerTests
     }
 
     [Fact]
+    public void PreferencesAreSavedWithTheRecordsAndReadByTheNextRun()
+    {
+        var dir = Directory.CreateTempSubdirectory("last-strand-test-").FullName;
+        var first = new GameHost(dataDir: dir).BootToTitle();
+        PreferenceStoreEx.SetBool("IsPlay", false);
+        first.Host.World.DeliverQuitNow();
+        GameFramework.ResetForNewRun();
+
+        using var second = new GameHost(dataDir: dir).BootToTitle();
+        Assert.False(PreferenceStoreEx.GetBool("IsPlay", true));
+    }
+
+    [Fact]
     public void ARecordThatDidNotChangeIsNotWrittenAgain()
     {
         var dir = Directory.CreateTempSubdirectory("last-strand-test-").FullName;
