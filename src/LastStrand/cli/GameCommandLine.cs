@@ -65,11 +65,17 @@ public static class GameCommandLine
             CustomParser = ParseLevel,
         };
 
+        var adsFill = new Option<float?>("--ads-fill")
+        {
+            Description = "The share of ad requests the simulated ad network fills, from 0 (none) to 1 (all).",
+            HelpName = "RATE",
+            CustomParser = ParseRate,
+        };
         var guides = new Option<bool>("--guides") { Description = "Draw the rooms' authoring guides: their two screens and the guide lines." };
 
         var root = new RootCommand("Last Strand: a point-and-click puzzle game about a man and his last few hairs.")
         {
-            headless, runFor, dataDir, cacheDir, language, offline, screenshot, after, size, level, guides,
+            headless, runFor, dataDir, cacheDir, language, offline, screenshot, after, size, level, guides, adsFill,
         };
         root.SetAction(r =>
         {
@@ -86,6 +92,7 @@ public static class GameCommandLine
                 ScreenshotAfter = r.GetValue(after) ?? 0f,
                 Level = r.GetValue(level),
                 Guides = r.GetValue(guides),
+                AdsFill = r.GetValue(adsFill),
                 Width = s?.W ?? 540,
                 Height = s?.H ?? 960,
             };
@@ -143,6 +150,14 @@ public static class GameCommandLine
         var text = Token(result);
         if (DateTime.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.AssumeLocal, out var date)) return date;
         result.AddError($"--since needs a date such as 2026-12-24 or 2026-12-24T18:30, not '{text}'.");
+        return null;
+    }
+
+    static float? ParseRate(ArgumentResult result)
+    {
+        var text = Token(result);
+        if (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && v is >= 0 and <= 1) return v;
+        result.AddError($"--ads-fill needs a number from 0 to 1, not '{text}'.");
         return null;
     }
 

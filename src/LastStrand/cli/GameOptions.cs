@@ -16,6 +16,8 @@ public sealed record GameOptions
     public int? Level { get; init; }
     /// <summary>Draw the rooms' authoring guides (the two screens and the guide lines).</summary>
     public bool Guides { get; init; }
+    /// <summary>The simulated ad network's fill rate (0 to 1) instead of the setting's.</summary>
+    public float? AdsFill { get; init; }
     public int Width { get; init; } = 540;
     public int Height { get; init; } = 960;
 }

@@ -1,4 +1,5 @@
 using LastStrand.Engine.Platform;
+using LastStrand.Engine.Platform.Ads;
 using LastStrand.Engine.Rendering;
 using LastStrand.Engine.Scene;
 
@@ -19,6 +20,9 @@ public sealed class GamePlatform
     public required Reachability Network { get; init; }
     public required UrlOpener Urls { get; init; }
     public required Settings Settings { get; init; }
+
+    /// <summary>The ad network (the desktop's simulator), reached only through its SDK-shaped interface by the placements.</summary>
+    public required SimulatedAdNetwork Ads { get; init; }
     public required SpriteLibrary Sprites { get; init; }
     public required GameTemplates Templates { get; init; }
 

@@ -4,6 +4,7 @@ using LastStrand.Engine.Animation;
 using LastStrand.Engine.Audio;
 using LastStrand.Engine.Audio.Synthesis;
 using LastStrand.Engine.Platform;
+using LastStrand.Engine.Platform.Ads;
 using LastStrand.Engine.Rendering;
 using LastStrand.Engine.Scene;
 using LastStrand.Engine.Templates;
@@ -62,11 +63,16 @@ public sealed class GameSetup
 
     SoundBank? sounds;
 
+    static float SettingNumber(Settings settings, string key, float fallback) =>
+        settings.TryGet(key, out var text) && float.TryParse(text, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var v) ? v : fallback;
+
     TemplateLibrary Library(string folder) => new(Path.Combine(ContentRoot, "templates", folder), context);
 
     /// <summary>Builds the run's platform on <paramref name="world"/> and starts loading the first scene.</summary>
     public GamePlatform Attach(World world)
     {
+        var settings = Settings.Load(Path.Combine(ContentRoot, "settings.json"));
+        var network = new Reachability(options.Offline);
         var platform = new GamePlatform
         {
             World = world,
@@ -75,9 +81,14 @@ public sealed class GameSetup
             Paths = Paths,
             Prefs = new PreferenceStore(Paths.DataFile("prefs.json"), Log),
             Device = new DeviceInfo(Paths, Log, options.Language),
-            Network = new Reachability(options.Offline),
+            Network = network,
             Urls = new UrlOpener(Log),
-            Settings = Settings.Load(Path.Combine(ContentRoot, "settings.json")),
+            Settings = settings,
+            Ads = new SimulatedAdNetwork(() => network.IsInternetReachable)
+            {
+                LoadDelaySeconds = SettingNumber(settings, "adLoadDelaySeconds", 2f),
+                FillRate = options.AdsFill ?? SettingNumber(settings, "adFillRate", 1f),
+            },
             Sprites = Sprites,
             Templates = new GameTemplates
             {

@@ -38,6 +38,14 @@ public static class DescriptionKey
     public const string Popup_FullItem_Title = "Popup_Phrase_Inventory_Full";
     public const string Popup_GetItem_Button = "Button_Get_Item";
     public const string Popup_Ok_Button = "Button_Ok";
+    public const string Ad_Label = "Ad_Label";
+    public const string Ad_Banner_Text = "Ad_Banner_Text";
+    public const string Ad_Interstitial_Title = "Ad_Interstitial_Title";
+    public const string Ad_Interstitial_Text = "Ad_Interstitial_Text";
+    public const string Ad_Rewarded_Title = "Ad_Rewarded_Title";
+    public const string Ad_Rewarded_Text = "Ad_Rewarded_Text";
+    public const string Ad_Rewarded_Countdown = "Ad_Rewarded_Countdown";
+    public const string Ad_Rewarded_Done = "Ad_Rewarded_Done";
 
     // Hair gacha. The info popup formats its texts with no arguments, so they hold no braces.
     public const string Popup_HairGacha = "Title_Hair_Gacha";

@@ -14,6 +14,7 @@ public class StringTableTests
         DescriptionKey.Popup_HairGacha_Phrase_Win,
         DescriptionKey.Popup_HairGacha_Phrase_Lose,
         DescriptionKey.Push_After_72h,
+        DescriptionKey.Ad_Rewarded_Countdown,
     ];
 
     static readonly Regex HintKey = new(@"^Level_Hint_([1-9]|[12][0-9]|30)_[1-3]$");

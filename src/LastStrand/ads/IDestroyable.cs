@@ -1,0 +1,6 @@
+namespace LastStrand.Ads;
+
+public interface IDestroyable
+{
+    void Destroy();
+}

@@ -1,0 +1,6 @@
+namespace LastStrand.Ads;
+
+public interface IHideable
+{
+    void Hide();
+}
