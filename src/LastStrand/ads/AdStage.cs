@@ -71,7 +71,7 @@ public sealed class AdStage : Behaviour, IAdStage
         onEarned = earnedReward;
         rewarded = earnedReward != null;
         earned = false;
-        shownAt = World.Time.Realtime;
+        shownAt = World.Time.Time;
         closeButton = fullScreen.Find("Close Button");
         closeButton?.GetComponent<Button>()?.onClick.AddListener(Close);
         countdown = fullScreen.Find("Countdown/Label")?.GetComponent<Text>();
@@ -97,7 +97,8 @@ public sealed class AdStage : Behaviour, IAdStage
 
     protected override void Update(float dt)
     {
-        GameFramework.Platform.Ads.Update(World.Time.Realtime);
+        // Game time, so that screenshots and the headless host see ads load as a player would.
+        GameFramework.Platform.Ads.Update(World.Time.Time);
         if (fullScreen == null) return;
         Refresh();
         if (closeButton is { ActiveSelf: true } && World.Input.BackPressedThisFrame) Close();
@@ -105,7 +106,7 @@ public sealed class AdStage : Behaviour, IAdStage
 
     void Refresh()
     {
-        double shown = World.Time.Realtime - shownAt;
+        double shown = World.Time.Time - shownAt;
         if (!rewarded)
         {
             if (shown >= InterstitialCloseAfter) closeButton?.SetActive(true);

@@ -71,11 +71,15 @@ public static class GameCommandLine
             HelpName = "RATE",
             CustomParser = ParseRate,
         };
+        var scene = new Option<string?>("--scene") { Description = "Go straight into this scene once the title is up: Top, Lobby or Game.", HelpName = "NAME" };
+        scene.AcceptOnlyFromAmong("Top", "Lobby", "Game");
+        var ad = new Option<string?>("--ad") { Description = "Show this ad once it has loaded: interstitial, rewarded or banner (for screenshots).", HelpName = "KIND" };
+        ad.AcceptOnlyFromAmong("interstitial", "rewarded", "banner");
         var guides = new Option<bool>("--guides") { Description = "Draw the rooms' authoring guides: their two screens and the guide lines." };
 
         var root = new RootCommand("Last Strand: a point-and-click puzzle game about a man and his last few hairs.")
         {
-            headless, runFor, dataDir, cacheDir, language, offline, screenshot, after, size, level, guides, adsFill,
+            headless, runFor, dataDir, cacheDir, language, offline, screenshot, after, size, level, scene, ad, guides, adsFill,
         };
         root.SetAction(r =>
         {
@@ -92,6 +96,8 @@ public static class GameCommandLine
                 ScreenshotAfter = r.GetValue(after) ?? 0f,
                 Level = r.GetValue(level),
                 Guides = r.GetValue(guides),
+                Scene = r.GetValue(scene),
+                Ad = r.GetValue(ad),
                 AdsFill = r.GetValue(adsFill),
                 Width = s?.W ?? 540,
                 Height = s?.H ?? 960,

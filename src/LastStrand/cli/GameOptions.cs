@@ -14,6 +14,10 @@ public sealed record GameOptions
     public float ScreenshotAfter { get; init; }
     /// <summary>Go straight into this room once the title is up (1 to 30), or null.</summary>
     public int? Level { get; init; }
+    /// <summary>Go straight into this scene (Top, Lobby or Game) once the title is up, or null.</summary>
+    public string? Scene { get; init; }
+    /// <summary>Show this ad (interstitial, rewarded or banner) once it has loaded, or null.</summary>
+    public string? Ad { get; init; }
     /// <summary>Draw the rooms' authoring guides (the two screens and the guide lines).</summary>
     public bool Guides { get; init; }
     /// <summary>The simulated ad network's fill rate (0 to 1) instead of the setting's.</summary>

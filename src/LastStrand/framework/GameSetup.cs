@@ -102,7 +102,7 @@ public sealed class GameSetup
         GameFramework.Platform = platform;
         world.Audio.Clips = Sounds;
         world.Scenes.LoadAsync(FirstScene);
-        if (options.Level is { } level) StartAtLevel.Create(world, level);
+        StartAt.Create(world, options.Level, options.Scene, options.Ad);
         Level.LevelFrameGuides.Show = options.Guides;
         return platform;
     }

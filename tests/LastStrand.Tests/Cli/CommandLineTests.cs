@@ -20,6 +20,9 @@ public class CommandLineTests
     [InlineData("--size", "100x100")]
     [InlineData("--level", "31")]
     [InlineData("--level", "three")]
+    [InlineData("--scene", "Kitchen")]
+    [InlineData("--ad", "popup")]
+    [InlineData("--ads-fill", "1.5")]
     [InlineData("--after", "-2", "--screenshot", "x.png")]
     [InlineData("bench", "--frames")]
     public void BadSwitchesExplainThemselvesAndExitWithTwo(params string[] args)
