@@ -18,6 +18,8 @@ public sealed class GameInitState(FSM parent) : FsmState(parent)
 
     public override void OnEnter()
     {
+        if (GameFramework.GetGameFrameworkComponent<ResourceManager>().popupAssets.Contains(IngameIntroPopup.TemplateName))
+            GameFramework.GetGameFrameworkComponent<UIManager>().OpenPopup<IngameIntroPopup>(new NonAnimationPopupOpenCommand(IngameIntroPopup.TemplateName), this, null, isDark: false, openSound: true);
         if (GameFramework.GetHelper<DefaultScreenHelper>().MainCamera is { } camera) SetupGameCamera(camera);
         if (!TryCreateLevel())
         {

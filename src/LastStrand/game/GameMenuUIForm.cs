@@ -19,9 +19,18 @@ public sealed class GameMenuUIForm : UIForm
     public const int SlotCount = 4;
     const float SlotSpacing = 210f;
 
+    public enum CameraDirection { Left = 0, Right = 1 }
+
+    public const string MenuPopup = "IngameMenu_Popup", HintPopup = "Hint_Popup", HintShopPopup = "HintShop_Popup";
+    // Camera x after a pan each way, the button's anchored x then (its y stays), and the pan's length.
+    const float RightScreenX = 11.25f, LeftScreenX = 0f, ButtonX = 420f, ButtonY = 610f, PanSeconds = 0.5f;
+
     public RectTransform? inventory;
+    public RectTransform? cameraMoveButton;
     public Text? dateText;
+    public bool isMoveCamera;
     public GamePlayState? state;
+    public CameraDirection cameraDir;
     public readonly List<InventoryItem> inventoryItems = new();
 
     /// <summary>The HUD of the game scene, found by its object's name under the main UI, or null before it exists.</summary>
@@ -31,6 +40,8 @@ public sealed class GameMenuUIForm : UIForm
     public override void OnOpen(object? userData)
     {
         state = userData as GamePlayState;
+        isMoveCamera = false;
+        cameraDir = CameraDirection.Left;
         inventoryItems.Clear();
         if (dateText != null) dateText.text = GameLevel.CurrentLevel.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
@@ -74,4 +85,61 @@ public sealed class GameMenuUIForm : UIForm
     }
 
     public int GetInventoryItemCount() => inventoryItems.Count;
+
+    public void OnCameraMoveButtonClick()
+    {
+        if (isMoveCamera) return;
+        isMoveCamera = true;
+        if (GameFramework.GetHelper<DefaultScreenHelper>().MainCamera is { } camera) MoveCamera(camera.Transform, cameraDir);
+    }
+
+    /// <summary>Pans to the other screen; when it arrives, the button moves to the other side and points back.</summary>
+    public void MoveCamera(Engine.Scene.Transform mainCamera, CameraDirection dir)
+    {
+        float buttonX = dir == CameraDirection.Left ? -ButtonX : ButtonX;
+        var to = mainCamera.Position with { X = dir == CameraDirection.Left ? RightScreenX : LeftScreenX };
+        cameraDir = dir == CameraDirection.Left ? CameraDirection.Right : CameraDirection.Left;
+        World.Tweens.Move(mainCamera, to, PanSeconds).OnComplete(() =>
+        {
+            isMoveCamera = false;
+            if (cameraMoveButton == null) return;
+            cameraMoveButton.anchoredPosition = new System.Numerics.Vector2(buttonX, ButtonY);
+            var scale = cameraMoveButton.Transform.LocalScale;
+            cameraMoveButton.Transform.LocalScale = new System.Numerics.Vector3(-scale.X, 1, 1);
+        });
+    }
+
+    public void OnMenuButtonClick()
+    {
+        var pause = state?.ChangeState<GamePauseState>();
+        GameFramework.GetGameFrameworkComponent<UIManager>().OpenPopup<IngameMenuPopup>(new DefaultPopupOpenCommand(MenuPopup), pause, null, isDark: true, openSound: true);
+    }
+
+    public void OnHintButtonClick()
+    {
+        GameFramework.GetGameFrameworkComponent<AudioManager>().Play("Click", false);
+        GameFramework.GetGameFrameworkComponent<Ads.AdsManager>().ShowRewardAd(watched =>
+        {
+            if (!watched) return;
+            HintRewards.Watched(HintPopupOpenConditionEnum.Ingame);
+            OpenHintPopup();
+        });
+    }
+
+    public void OpenHintPopup()
+    {
+        var pause = state?.ChangeState<GamePauseState>();
+        HintRewards.OpenHintPopup(pause, HintPopupOpenConditionEnum.Ingame);
+    }
+
+    public void OnShopButtonClick()
+    {
+        var popups = GameFramework.GetGameFrameworkComponent<ResourceManager>().popupAssets;
+        if (!popups.Contains(HintShopPopup))
+        {
+            GameFramework.Platform.Log.Warning($"No '{HintShopPopup}' template; the hint shop cannot open");
+            return;
+        }
+        GameFramework.GetGameFrameworkComponent<UIManager>().OpenPopup<UIPopup>(new DefaultPopupOpenCommand(HintShopPopup), state, null, isDark: true, openSound: true);
+    }
 }

@@ -63,4 +63,9 @@ public sealed class GameResultState(FSM parent) : FsmState(parent)
     }
 
     public void AddSuccAndFailCase(string caseID) => Level?.AddSuccAndFailCase(caseID);
+
+    public void RetryGame() => SceneExits.RetryGame();
+    public void NextLevel() => SceneExits.NextLevel();
+    public void GoLobby() => SceneExits.GoLobby();
+    public void GoTop() => SceneExits.GoTop();
 }

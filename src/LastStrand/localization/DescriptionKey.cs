@@ -38,6 +38,12 @@ public static class DescriptionKey
     public const string Popup_FullItem_Title = "Popup_Phrase_Inventory_Full";
     public const string Popup_GetItem_Button = "Button_Get_Item";
     public const string Popup_Ok_Button = "Button_Ok";
+    public const string Menu_Title = "Menu_Title";
+    public const string Menu_Resume_Button = "Button_Resume";
+    public const string Menu_Retry_Button = "Button_Retry";
+    public const string Menu_Lobby_Button = "Button_Lobby";
+    public const string Menu_Sound = "Menu_Sound";
+    public const string Menu_GiveUp_Button = "Button_Give_Up";
     public const string Ad_Label = "Ad_Label";
     public const string Ad_Banner_Text = "Ad_Banner_Text";
     public const string Ad_Interstitial_Title = "Ad_Interstitial_Title";

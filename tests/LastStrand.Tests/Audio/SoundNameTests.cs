@@ -22,14 +22,14 @@ public partial class SoundNameTests
     [GeneratedRegex("\\.Play\\(\"([^\"]+)\"")]
     private static partial Regex PlayCall();
 
-    /// <summary>Every string value under a key that names a sound, anywhere in a template.</summary>
+    /// <summary>Every string value under a key that names a sound, anywhere in a template (object references "#id" aside).</summary>
     static IEnumerable<string> SoundFields(JsonElement e)
     {
         if (e.ValueKind == JsonValueKind.Object)
         {
             foreach (var p in e.EnumerateObject())
             {
-                if (p.Name.Contains("sound", StringComparison.OrdinalIgnoreCase) && p.Value.ValueKind == JsonValueKind.String && p.Value.GetString() is { Length: > 0 } s) yield return s;
+                if (p.Name.Contains("sound", StringComparison.OrdinalIgnoreCase) && p.Value.ValueKind == JsonValueKind.String && p.Value.GetString() is { Length: > 0 } s && s[0] != '#') yield return s;
                 foreach (var inner in SoundFields(p.Value)) yield return inner;
             }
         }

@@ -34,7 +34,9 @@ sealed class LevelPlay : IDisposable
         GameLevel.CurrentLevel = 1;
         Game.Component<SceneManager>().LoadScene("Game");
         Game.Host.RunUntil(() => Game.Fsm?.GetFsmState() is GamePlayState, 5, "the room in play");
-        Game.Host.RunFor(0.6f);
+        // The room's title card covers it for its first two seconds.
+        Game.Host.RunUntil(() => Game.Component<LastStrand.UI.UIManager>().currentPopups.Count == 0, 5, "the title card to go");
+        Game.Host.RunFor(0.2f);
     }
 
     public GameHost Game { get; }

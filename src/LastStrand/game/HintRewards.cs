@@ -1,0 +1,33 @@
+using LastStrand.Ads;
+using LastStrand.Analytics;
+using LastStrand.Config;
+using LastStrand.Framework;
+using LastStrand.Level;
+using LastStrand.UI;
+
+namespace LastStrand.Game;
+
+/// <summary>What every "hint behind a rewarded video" button does once the video was watched, and the hint popup it opens.</summary>
+public static class HintRewards
+{
+    /// <summary>The video's event and counts.</summary>
+    public static void Watched(HintPopupOpenConditionEnum from)
+    {
+        var record = GameFramework.GetGameFrameworkComponent<ConfigManager>().GetConfig<GameLevelConfig>("GameLevel");
+        GameFramework.GetGameFrameworkComponent<AppEventManager>().SendEvent(
+            new RewardVideoWatchedAppEventCommand(false, record.currentClearedLevel + 1, "Hint From " + from, "Hint", "KR"));
+        GameLevel.GameData.numberOfAdsWatched++;
+        Statistics.ViewRewardVideoCount++;
+    }
+
+    public static void OpenHintPopup(FsmState? state, HintPopupOpenConditionEnum from)
+    {
+        var popups = GameFramework.GetGameFrameworkComponent<ResourceManager>().popupAssets;
+        if (!popups.Contains(GameMenuUIForm.HintPopup))
+        {
+            GameFramework.Platform.Log.Warning($"No '{GameMenuUIForm.HintPopup}' template; the hint ({from}) cannot be shown");
+            return;
+        }
+        GameFramework.GetGameFrameworkComponent<UIManager>().OpenPopup<UIPopup>(new DefaultPopupOpenCommand(GameMenuUIForm.HintPopup), state, null, isDark: true, openSound: true);
+    }
+}

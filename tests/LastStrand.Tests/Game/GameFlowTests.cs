@@ -1,0 +1,109 @@
+using System.Numerics;
+using LastStrand.Config;
+using LastStrand.Game;
+using LastStrand.Level;
+using LastStrand.Tests.Level;
+
+namespace LastStrand.Tests.Game;
+
+public class GameFlowTests
+{
+    static GameMenuUIForm Hud(LevelPlay play) => play.Hud;
+
+    [Fact]
+    public void FourPansEndWhereTheyStartedAndATapDuringAPanIsIgnored()
+    {
+        using var play = LevelPlay.Fixture("Key and door");
+        var hud = Hud(play);
+        var camera = play.Host.World.Rendering.MainCamera!.Transform;
+        var button = hud.cameraMoveButton!;
+
+        hud.OnCameraMoveButtonClick();
+        play.Host.RunFor(0.2f);
+        hud.OnCameraMoveButtonClick();
+        play.Host.RunFor(0.4f);
+        Assert.Equal(11.25f, camera.Position.X, 3);
+        Assert.Equal(new Vector2(-420, 610), button.anchoredPosition);
+        Assert.Equal(-1f, button.Transform.LocalScale.X);
+
+        for (int i = 0; i < 3; i++)
+        {
+            hud.OnCameraMoveButtonClick();
+            play.Host.RunFor(0.6f);
+        }
+        Assert.Equal(0f, camera.Position.X, 3);
+        Assert.Equal(new Vector2(420, 610), button.anchoredPosition);
+        Assert.Equal(1f, button.Transform.LocalScale.X);
+        Assert.Equal(GameMenuUIForm.CameraDirection.Left, hud.cameraDir);
+    }
+
+    [Fact]
+    public void TheHudIsMadeOnceAndTheMenuPausesAndResumesThePlay()
+    {
+        using var play = LevelPlay.Fixture("Key and door");
+        Hud(play).OnMenuButtonClick();
+        play.Host.RunFor(0.6f);
+        Assert.IsType<GamePauseState>(play.Game.Fsm!.GetFsmState());
+        var menu = play.Host.World.FindComponents<IngameMenuPopup>().Single();
+
+        menu.OnCloseButtonClick();
+        play.Host.RunFor(0.3f);
+
+        Assert.IsType<GamePlayState>(play.Game.Fsm!.GetFsmState());
+        Assert.Single(play.Host.World.FindComponents<GameMenuUIForm>());
+        Assert.Empty(play.Host.World.FindComponents<IngameMenuPopup>());
+    }
+
+    [Fact]
+    public void TheMenuSoundSwitchTurnsBothCategoriesOffAndKeepsTheChoice()
+    {
+        using var play = LevelPlay.Fixture("Key and door");
+        Hud(play).OnMenuButtonClick();
+        play.Host.StepFrame();
+        var menu = play.Host.World.FindComponents<IngameMenuPopup>().Single();
+
+        menu.OnSoundOffButtonClick();
+
+        var setting = play.Game.Component<ConfigManager>().GetConfig<SettingConfig>("Setting");
+        Assert.False(setting.useBgm || setting.useSfx);
+        Assert.Equal(0f, play.Host.World.Audio.GetCategoryVolume("BGM"));
+        Assert.Equal(0f, play.Host.World.Audio.GetCategoryVolume("SFX"));
+        Assert.False(menu.soundOnCheckForeground!.ActiveSelf);
+        Assert.True(menu.soundOffCheckForeground!.ActiveSelf);
+    }
+
+    [Fact]
+    public void GivingUpWithTheHeartCollectsNoCase()
+    {
+        using var play = LevelPlay.Fixture("Key and door");
+        Hud(play).OnMenuButtonClick();
+        play.Host.StepFrame();
+        play.Host.World.FindComponents<IngameMenuPopup>().Single().OnHeartButtonClick();
+        play.Host.RunFor(1.2f);
+
+        Assert.IsType<GameResultState>(play.Game.Fsm!.GetFsmState());
+        Assert.Empty(play.Game.Component<ConfigManager>().GetConfig<GameLevelConfig>("GameLevel").collect[0].collectCaseIds);
+        Assert.Empty(play.Level.succAndFailSet);
+        Assert.Contains("게임 오버", play.Game.Messages);
+    }
+
+    [Fact]
+    public void TheNextLevelsNumberChangesOnlyWhenTheFadeHasFinished()
+    {
+        using var play = LevelPlay.Fixture("Key and door");
+        SceneExits.NextLevel();
+        play.Host.RunFor(0.3f);
+        Assert.Equal(1, GameLevel.CurrentLevel);
+        play.Host.RunFor(0.4f);
+        Assert.Equal(2, GameLevel.CurrentLevel);
+    }
+
+    [Fact]
+    public void TheTitleCardShowsTheLevelAndGoesAfterTwoSeconds()
+    {
+        using var play = LevelPlay.Fixture("Key and door");
+        Assert.Contains("Opend IngameIntroPopup !", play.Game.Messages);
+        Assert.Contains("Close IngameIntroPopup !", play.Game.Messages);
+        Assert.Empty(play.Host.World.FindComponents<IngameIntroPopup>());
+    }
+}
