@@ -12,7 +12,7 @@ namespace LastStrand.Game;
 public sealed class GameResultState(FSM parent) : FsmState(parent)
 {
     public const string ClearPopup = "LevelClear_Popup";
-    public const string EndingPopup = "LevelEnding_Popup";
+    public const string EndingPopupName = "LevelEnding_Popup";
     public const string FailPopup = "LevelFail_Popup";
 
     public GameLevel? Level { get; private set; }
@@ -34,17 +34,18 @@ public sealed class GameResultState(FSM parent) : FsmState(parent)
         GameFramework.Platform.Log.Info("Clear !");
         GameLevel.GameData.endSec = (int)GameFramework.Platform.World.Time.Realtime;
         Level?.UpdateClearLevel();
-        OpenResultPopup(GameLevel.CurrentLevel == Constant.MAX_LEVEL_COUNT ? EndingPopup : ClearPopup);
+        if (GameLevel.CurrentLevel == Constant.MAX_LEVEL_COUNT) OpenResultPopup<EndingPopup>(EndingPopupName);
+        else OpenResultPopup<GameClearPopup>(ClearPopup);
     }
 
     public void GameOver()
     {
         GameFramework.Platform.Log.Info("Game Over !");
         GameLevel.GameData.endSec = (int)GameFramework.Platform.World.Time.Realtime;
-        OpenResultPopup(FailPopup);
+        OpenResultPopup<GameOverPopup>(FailPopup);
     }
 
-    void OpenResultPopup(string name)
+    void OpenResultPopup<T>(string name) where T : UIPopup
     {
         var ui = GameFramework.GetGameFrameworkComponent<UIManager>();
         if (!GameFramework.GetGameFrameworkComponent<ResourceManager>().popupAssets.Contains(name))
@@ -52,7 +53,7 @@ public sealed class GameResultState(FSM parent) : FsmState(parent)
             GameFramework.Platform.Log.Warning($"No '{name}' template; the result is recorded without its popup");
             return;
         }
-        ui.OpenPopup<UIPopup>(new NonAnimationPopupOpenCommand(name), this, null, isDark: true, openSound: true);
+        ui.OpenPopup<T>(new NonAnimationPopupOpenCommand(name), this, null, isDark: true, openSound: true);
     }
 
     public void SaveMaxCollectCount()

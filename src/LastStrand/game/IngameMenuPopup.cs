@@ -164,7 +164,7 @@ public sealed class IngameMenuPopup : UIPopup
         var result = state?.ChangeState<GameResultState>();
         yield return Wait.Seconds(1f);
         if (GameFramework.GetGameFrameworkComponent<ResourceManager>().popupAssets.Contains(GameResultState.FailPopup))
-            GameFramework.GetGameFrameworkComponent<UIManager>().OpenPopup<UIPopup>(new NonAnimationPopupOpenCommand(GameResultState.FailPopup), result, null, isDark: true, openSound: true);
+            GameFramework.GetGameFrameworkComponent<UIManager>().OpenPopup<GameOverPopup>(new NonAnimationPopupOpenCommand(GameResultState.FailPopup), result, null, isDark: true, openSound: true);
     }
 
     public void CreateBlocker() => GameFramework.GetGameFrameworkComponent<UIManager>().CreateTransparentBlocker();

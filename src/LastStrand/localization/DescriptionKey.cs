@@ -38,6 +38,8 @@ public static class DescriptionKey
     public const string Popup_FullItem_Title = "Popup_Phrase_Inventory_Full";
     public const string Popup_GetItem_Button = "Button_Get_Item";
     public const string Popup_Ok_Button = "Button_Ok";
+    public const string Result_Next_Button = "Button_Next_Level";
+    public const string Result_Title_Button = "Button_Title";
     public const string Menu_Title = "Menu_Title";
     public const string Menu_Resume_Button = "Button_Resume";
     public const string Menu_Retry_Button = "Button_Retry";
