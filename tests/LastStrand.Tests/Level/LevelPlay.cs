@@ -14,6 +14,9 @@ sealed class LevelPlay : IDisposable
 {
     public const string Root = "Level 1(Clone)";
 
+    /// <summary>The room's object in the scene: "Level N(Clone)".</summary>
+    public string RoomRoot { get; }
+
     /// <summary>A room from Level/Fixtures.</summary>
     public static LevelPlay Fixture(string name, Action<string>? prepareContent = null, bool guides = false) =>
         new(File.ReadAllText(FixturePath(name)), prepareContent, guides);
@@ -21,39 +24,47 @@ sealed class LevelPlay : IDisposable
     public static string FixturePath(string name) => Path.Combine(AppContext.BaseDirectory, "Level", "Fixtures", name + ".json");
 
     /// <param name="roomJson">The room's template; its name is set to "Level 1".</param>
-    public LevelPlay(string roomJson, Action<string>? prepareContent = null, bool guides = false)
+    /// <param name="level">The room's level number (the content then holds rooms up to it).</param>
+    public LevelPlay(string roomJson, Action<string>? prepareContent = null, bool guides = false, int level = 1)
     {
+        RoomRoot = $"Level {level}(Clone)";
         Game = new GameHost(prepareContent: content =>
         {
             var levels = Path.Combine(content, "templates", "levels");
             Directory.CreateDirectory(levels);
-            File.WriteAllText(Path.Combine(levels, "Level 1.json"), roomJson);
+            File.WriteAllText(Path.Combine(levels, $"Level {level}.json"), roomJson.Replace("\"Level 1\"", $"\"Level {level}\"", StringComparison.Ordinal));
             FixtureContent.Install(content);
             prepareContent?.Invoke(content);
         }, guides: guides).BootToTitle();
-        GameLevel.CurrentLevel = 1;
+        GameLevel.CurrentLevel = level;
         Game.Component<SceneManager>().LoadScene("Game");
         Game.Host.RunUntil(() => Game.Fsm?.GetFsmState() is GamePlayState, 5, "the room in play");
-        // The room's title card covers it for its first two seconds.
-        Game.Host.RunUntil(() => Game.Component<LastStrand.UI.UIManager>().currentPopups.Count == 0, 5, "the title card to go");
-        Game.Host.RunFor(0.2f);
+        WaitForTitleCard();
+    }
+
+    /// <summary>The room's title card covers it for its first two seconds.</summary>
+    public void WaitForTitleCard()
+    {
+        // Popups of an unloaded scene stay on the stack as destroyed entries.
+        Host.RunUntil(() => Game.Component<LastStrand.UI.UIManager>().currentPopups.All(p => p.IsDestroyed), 5, "the title card to go");
+        Host.RunFor(0.2f);
     }
 
     public GameHost Game { get; }
     public Engine.Headless.HeadlessHost Host => Game.Host;
-    public GameLevel Level => Host.Get(Root).GetComponent<GameLevel>()!;
+    public GameLevel Level => Host.Get(RoomRoot).GetComponent<GameLevel>()!;
     public GameMenuUIForm Hud => GameMenuUIForm.Find() ?? throw new InvalidOperationException("no HUD");
 
-    public T Item<T>(string name) where T : class => Host.Get(Root + "/" + name).GetComponent<T>()!;
+    public T Item<T>(string name) where T : class => Host.Get(RoomRoot + "/" + name).GetComponent<T>()!;
 
-    public SceneObject Object(string name) => Host.Get(Root + "/" + name);
+    public SceneObject Object(string name) => Host.Get(RoomRoot + "/" + name);
 
     /// <summary>Screen point of a world point, through the game camera.</summary>
     public Vector2 Screen(Vector2 world) => Host.World.Rendering.MainCamera!.WorldToScreen(world, Host.World.Rendering.View);
 
     public void Tap(string item)
     {
-        Host.TapObject(Root + "/" + item);
+        Host.TapObject(RoomRoot + "/" + item);
         Host.StepFrame();
     }
 
@@ -71,7 +82,7 @@ sealed class LevelPlay : IDisposable
         var entry = Hud.inventoryItems[slot];
         var from = Host.ScreenPointOf(entry.SceneObject.Path);
         var camera = Host.World.Rendering.MainCamera!;
-        var to = onto != null ? Host.ScreenPointOf(Root + "/" + onto) : camera.WorldToScreen(worldPoint!.Value, Host.World.Rendering.View);
+        var to = onto != null ? Host.ScreenPointOf(RoomRoot + "/" + onto) : camera.WorldToScreen(worldPoint!.Value, Host.World.Rendering.View);
         Host.Drag(from, to, steps: 12);
         Host.StepFrame();
     }

@@ -1,0 +1,105 @@
+using LastStrand.Ads;
+using LastStrand.Config;
+using LastStrand.Framework;
+using LastStrand.Game;
+using LastStrand.Level;
+using LastStrand.Tests.Level;
+
+namespace LastStrand.Tests.Game;
+
+public class ResultPopupTests
+{
+    // A room with one success (the cake) and one fail (the trap), played as level N of a copy of the content.
+    static LevelPlay Room(int level = 1)
+    {
+        var room = new Room(2)
+            .Item("cake", -3, 4, """{ "type": "ClearEvent", "CASE_ID": "Success_Cake", "clicks": [{ "target": "#cake" }] }""")
+            .Item("trap", 3, 4, """{ "type": "FailEvent", "CASE_ID": "Fail_Trap", "clicks": [{ "target": "#trap" }] }""").Json;
+        if (level == 1) return new LevelPlay(room);
+        return new LevelPlay(room, content =>
+        {
+            // The room is Level N: Levels 1 to N - 1 come before it.
+            var levels = Path.Combine(content, "templates", "levels");
+            for (int i = 1; i < level; i++) File.WriteAllText(Path.Combine(levels, $"Level {i}.json"), room.Replace("\"Level 1\"", $"\"Level {i}\"", StringComparison.Ordinal));
+        }, level: level);
+    }
+
+    static T Popup<T>(LevelPlay play) where T : class => play.Host.World.FindComponents<T>().Single();
+
+    [Fact]
+    public void AFailIsCountedAndReportedAndAClearStartsTheFailRunAgain()
+    {
+        using var play = Room();
+        play.Tap("trap");
+        play.Host.RunFor(0.5f);
+        Assert.NotNull(Popup<GameOverPopup>(play));
+        var stats = play.Game.Component<ConfigManager>().GetConfig<StatisticsConfig>("Statistics");
+        Assert.Equal(1, stats.GetPrevFailCount(1));
+        Assert.Equal(1, Statistics.ContinuesFailedCount);
+        Assert.Equal(1, Statistics.FailCountByThisLevel[0]);
+        Assert.Contains("[AppEvent] LEVEL_FAILED_1", play.Game.Messages);
+        Assert.Contains("DID_PLAYER_QUIT : NO", play.Game.Messages);
+
+        Popup<GameOverPopup>(play).OnRetryButtonClick();
+        play.Host.RunUntil(() => play.Game.Fsm?.GetFsmState() is GamePlayState && play.Host.Find(play.RoomRoot) != null, 5, "the retry");
+        play.WaitForTitleCard();
+        play.Tap("cake");
+        play.Host.RunFor(0.5f);
+        Assert.Equal(0, Statistics.ContinuesFailedCount);
+    }
+
+    [Fact]
+    public void TheFailPanelRevealsItsButtonsOneAfterTheOther()
+    {
+        using var play = Room();
+        play.Tap("trap");
+        var popup = Popup<GameOverPopup>(play);
+        Assert.False(popup.mainPopup!.SceneObject.ActiveSelf);
+        play.Host.RunFor(popup.delayTime + 0.1f);
+        Assert.True(popup.mainPopup.SceneObject.ActiveSelf);
+        Assert.False(popup.hintButton!.ActiveSelf);
+        play.Host.RunFor(0.6f);
+        Assert.True(popup.hintButton.ActiveSelf);
+        Assert.False(popup.retryButton!.ActiveSelf);
+        play.Host.RunFor(1.6f);
+        Assert.True(popup.retryButton.ActiveSelf && popup.topButton!.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheFirstClearOfLevelOneShowsTheFirstPlayAdOnceAndGoesToTheLobby()
+    {
+        using var play = Room();
+        play.Tap("cake");
+        play.Host.RunFor(0.5f);
+        var popup = Popup<GameClearPopup>(play);
+        Assert.True(popup.isFirstClearLevel1);
+        int plays = Statistics.PlayLevelCount;
+
+        popup.OnGoLobbyButtonClick();
+        play.Host.RunUntil(() => play.Host.World.Scenes.ActiveSceneName == "Lobby", 3, "the lobby");
+
+        Assert.True(Statistics.ShareEnterLobbyCheck);
+        Assert.Single(play.Game.Messages, m => m == "Lobby Load !");
+        // The one-time first-play interstitial was shown, so this play is not counted for the pacing.
+        Assert.Contains("INTERSTITAL_AD_TYPE : First Play", play.Game.Messages);
+        Assert.Equal(plays - 1, Statistics.PlayLevelCount);
+        Assert.False(PreferenceStoreEx.GetBool(Constant.FIRST_CLEAR_LEVEL_1, true));
+    }
+
+    [Theory]
+    [InlineData(69, false)]
+    [InlineData(70, true)]
+    public void ClearingLevel29LeadsOnOnlyWithSeventyCases(int cases, bool leaves)
+    {
+        using var play = Room(level: 29);
+        play.Tap("cake");
+        play.Host.RunFor(0.5f);
+        play.Game.Component<ConfigManager>().GetConfig<GameLevelConfig>("GameLevel").collectCaseCount = cases;
+        Statistics.PlayLevelCount = 1;
+
+        Popup<GameClearPopup>(play).OnNextLevelButtonClick();
+        play.Host.RunFor(0.7f);
+
+        Assert.Equal(leaves ? 30 : 29, GameLevel.CurrentLevel);
+    }
+}
