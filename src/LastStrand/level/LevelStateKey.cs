@@ -27,15 +27,20 @@ public static class LevelStateKey
         if (GameMenuUIForm.Find() is { } hud)
             foreach (var entry in hud.inventoryItems)
                 key.Append("bar ").Append(entry.ParentItem?.Name).Append(entry.SceneObject.ActiveSelf ? "" : " (dragging)").Append('\n');
-        foreach (var item in room.SceneObject.GetComponentsInChildren<GameItem>(includeInactive: true)) Item(key, item);
-        foreach (var ev in room.SceneObject.GetComponentsInChildren<BaseEvent>(includeInactive: true)) Event(key, ev);
+        var events = room.SceneObject.GetComponentsInChildren<BaseEvent>(includeInactive: true);
+        foreach (var item in room.SceneObject.GetComponentsInChildren<GameItem>(includeInactive: true)) Item(key, item, Animated(item, events));
+        foreach (var ev in events) Event(key, ev);
         foreach (var button in world.FindComponents<LovelButton>(includeInactive: true))
             key.Append("button ").Append(button.Name).Append(button.isShowed ? " shown" : "").Append(button.isClicked ? " used" : "").Append('\n');
         if (HogamdoSystem.Instance is { } affection) key.Append("affection ").Append(affection.hogamdoList.Count).Append('\n');
         return key.ToString();
     }
 
-    static void Item(StringBuilder key, GameItem item)
+    // A looping picture shows a different frame at every moment; its playing flag is in the key instead.
+    static bool Animated(GameItem item, IEnumerable<BaseEvent> events) =>
+        events.Any(e => e is SpriteAnimationEvent { isPlaying: true } && e.ParentItem == item);
+
+    static void Item(StringBuilder key, GameItem item, bool animated)
     {
         var t = item.Transform;
         key.Append("item ").Append(item.SceneObject.Path);
@@ -49,7 +54,8 @@ public static class LevelStateKey
             .Append(" turn ").Append(Round(t.LocalRotation))
             .Append(" size ").Append(Round(t.LocalScale.X)).Append(',').Append(Round(t.LocalScale.Y))
             .Append(" layer ").Append(item.SceneObject.Layer);
-        if (item.GetComponent<SpriteRenderer>() is { } sprite) key.Append(" shows ").Append(sprite.sprite?.Path);
+        if (animated) key.Append(" animated");
+        else if (item.GetComponent<SpriteRenderer>() is { } sprite) key.Append(" shows ").Append(sprite.sprite?.Path);
         if (item.GetComponent<BoxCollider2D>() is { } box) key.Append(box.enabled ? " solid" : " open");
         key.Append('\n');
     }
@@ -57,9 +63,14 @@ public static class LevelStateKey
     static void Event(StringBuilder key, BaseEvent ev)
     {
         key.Append("event ").Append(ev.SceneObject.Path).Append(' ').Append(ev.GetType().Name)
-            .Append(ev.IsEnable ? " on" : " off").Append(ev.isFired ? " fired" : "").Append(" triggers ");
-        foreach (var c in ev.clicks) key.Append(c.isFire ? '1' : '0');
-        foreach (var d in ev.drags) key.Append(d.isFire ? '1' : '0');
+            .Append(ev.IsEnable ? " on" : " off").Append(ev.isFired ? " fired" : "");
+        // With one trigger the press itself marks it, so an earlier mark changes nothing.
+        if (ev.clicks.Count + ev.drags.Count > 1)
+        {
+            key.Append(" triggers ");
+            foreach (var c in ev.clicks) key.Append(c.isFire ? '1' : '0');
+            foreach (var d in ev.drags) key.Append(d.isFire ? '1' : '0');
+        }
         if (ev.notifyFireEvents != null)
         {
             key.Append(" notify ");

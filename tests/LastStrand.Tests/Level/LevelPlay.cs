@@ -21,14 +21,17 @@ sealed class LevelPlay : IDisposable
     public static LevelPlay Fixture(string name, Action<string>? prepareContent = null, bool guides = false) =>
         new(File.ReadAllText(FixturePath(name)), prepareContent, guides);
 
+    /// <summary>A room the game ships, on the shipped content, for a new player.</summary>
+    public static LevelPlay Shipped(int level) => new(null, null, false, level);
+
     public static string FixturePath(string name) => Path.Combine(AppContext.BaseDirectory, "Level", "Fixtures", name + ".json");
 
-    /// <param name="roomJson">The room's template; its name is set to "Level 1".</param>
+    /// <param name="roomJson">The room's template (its name "Level 1" becomes "Level N"); null plays the shipped room.</param>
     /// <param name="level">The room's level number (the content then holds rooms up to it).</param>
-    public LevelPlay(string roomJson, Action<string>? prepareContent = null, bool guides = false, int level = 1)
+    public LevelPlay(string? roomJson, Action<string>? prepareContent = null, bool guides = false, int level = 1)
     {
         RoomRoot = $"Level {level}(Clone)";
-        Game = new GameHost(prepareContent: content =>
+        Game = new GameHost(prepareContent: roomJson == null ? null : content =>
         {
             var levels = Path.Combine(content, "templates", "levels");
             Directory.CreateDirectory(levels);
@@ -66,6 +69,25 @@ sealed class LevelPlay : IDisposable
     {
         Host.TapObject(RoomRoot + "/" + item);
         Host.StepFrame();
+    }
+
+    /// <summary>Pans to the other screen with the HUD's arrow and waits for the pan to end.</summary>
+    public void Pan()
+    {
+        Host.TapObject(Hud.cameraMoveButton!.SceneObject.Path);
+        Host.RunFor(0.7f);
+    }
+
+    /// <summary>When a full-screen ad is up, waits for its close button and taps it.</summary>
+    public void CloseAd()
+    {
+        var stage = Host.World.FindComponents<LastStrand.Ads.AdStage>().SingleOrDefault();
+        if (stage is not { IsShowingFullScreen: true }) return;
+        Host.RunFor(LastStrand.Ads.AdStage.RewardedSeconds + 1.2f);
+        if (!stage.IsShowingFullScreen) return;
+        var close = stage.SceneObject.GetComponentsInChildren<Engine.UI.Button>().Single(b => b.SceneObject.Name == "Close Button");
+        Host.TapObject(close.SceneObject.Path);
+        Host.RunFor(0.2f);
     }
 
     /// <summary>Taps the item popup's button, which puts the picked-up item into the bar.</summary>

@@ -1,0 +1,46 @@
+"""Small drawing helpers shared by the room scripts: the fill, shade and outline steps of docs/art.md."""
+from palette import OUTLINE, OUTLINE_WIDTH, SHADOW_OPACITY, SMALL_OUTLINE_WIDTH, WHITE
+
+
+def stroke(width=OUTLINE_WIDTH):
+    return f'stroke="{OUTLINE}" stroke-width="{width}" stroke-linecap="round" stroke-linejoin="round"'
+
+
+def shape(d, fill, shade_d=None, shade=None, width=OUTLINE_WIDTH):
+    """A filled path, its flat shade (a second path) and its outline on top, in that order."""
+    parts = [f'<path d="{d}" fill="{fill}"/>']
+    if shade_d:
+        parts.append(f'<path d="{shade_d}" fill="{shade}"/>')
+    parts.append(f'<path d="{d}" fill="none" {stroke(width)}/>')
+    return "\n  ".join(parts)
+
+
+def rect(x, y, w, h, fill, shade=None, r=0, lip=0, width=OUTLINE_WIDTH):
+    """A rounded box with an optional darker lip along its bottom."""
+    parts = [f'<rect x="{x}" y="{y}" width="{w}" height="{h}" rx="{r}" fill="{fill}"/>']
+    if shade and lip:
+        parts.append(f'<rect x="{x}" y="{y + h - lip - r}" width="{w}" height="{lip + r}" rx="{r}" fill="{shade}"/>')
+    parts.append(f'<rect x="{x}" y="{y}" width="{w}" height="{h}" rx="{r}" fill="none" {stroke(width)}/>')
+    return "\n  ".join(parts)
+
+
+def drop_shadow(cx, cy, rx, ry):
+    return f'<ellipse cx="{cx}" cy="{cy}" rx="{rx}" ry="{ry}" fill="{OUTLINE}" opacity="{SHADOW_OPACITY}"/>'
+
+
+def glint(cx, cy, rx, ry, rotate=-30, opacity=0.6):
+    return f'<ellipse cx="{cx}" cy="{cy}" rx="{rx}" ry="{ry}" transform="rotate({rotate} {cx} {cy})" fill="{WHITE}" opacity="{opacity}"/>'
+
+
+def line(d, color=OUTLINE, width=SMALL_OUTLINE_WIDTH, opacity=1.0):
+    op = f' opacity="{opacity}"' if opacity != 1.0 else ""
+    return f'<path d="{d}" fill="none" stroke="{color}" stroke-width="{width}" stroke-linecap="round" stroke-linejoin="round"{op}/>'
+
+
+def write_all(folder, sprites, svg_document, note):
+    import os
+    os.makedirs(folder, exist_ok=True)
+    for name, (w, h, build) in sprites.items():
+        with open(os.path.join(folder, name), "w", encoding="utf-8") as f:
+            f.write(svg_document(w, h, build(), note))
+        print(f"{os.path.basename(folder)}/{name}  {w}x{h}")
