@@ -23,7 +23,13 @@ public static class LevelStateKey
         key.Append("state ").Append(GameFramework.GetGameFrameworkComponent<FSMManager>().currentFsm?.GetFsmState()?.GetType().Name).Append('\n');
         key.Append("cases ").AppendJoin(',', casesReached).Append('\n');
         foreach (var popup in GameFramework.GetGameFrameworkComponent<UIManager>().currentPopups)
-            if (!popup.IsDestroyed) key.Append("popup ").Append(popup.Name).Append('\n');
+            if (!popup.IsDestroyed)
+            {
+                key.Append("popup ").Append(popup.Name);
+                // The item popup offers one item: two of them open are two different states.
+                if (popup.GetComponent<InventoryPopup>() is { hasItem: { } offered }) key.Append(" offers ").Append(offered.Name);
+                key.Append('\n');
+            }
         if (GameMenuUIForm.Find() is { } hud)
             foreach (var entry in hud.inventoryItems)
                 key.Append("bar ").Append(entry.ParentItem?.Name).Append(entry.SceneObject.ActiveSelf ? "" : " (dragging)").Append('\n');

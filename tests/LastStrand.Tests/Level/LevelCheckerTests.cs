@@ -84,6 +84,21 @@ public class LevelCheckerTests
     }
 
     [Fact]
+    public void TwoPickupsOfferedInTurnAreTwoStatesAndBothOfTheirCasesAreFound()
+    {
+        // Each pickup's popup looks alike; only what it offers tells the states apart.
+        var room = new Room(2).Item("key", -3, 4, """{ "type": "PickupEvent", "clicks": [{ "target": "#key" }] }""")
+            .Item("bomb", 3, 4, """{ "type": "PickupEvent", "clicks": [{ "target": "#bomb" }] }""")
+            .Item("door", 0, -2,
+                """{ "type": "ClearEvent", "CASE_ID": "Success_Key", "drags": [{ "target": "#key", "otherTarget": "#door" }] }""",
+                """{ "type": "FailEvent", "CASE_ID": "Fail_Bomb", "drags": [{ "target": "#bomb", "otherTarget": "#door" }] }""").Json;
+        var result = Assert.Single(LevelChecker.Run(ContentWith(room)));
+
+        Assert.True(result.Passed, string.Join("; ", result.Problems));
+        Assert.Equal(new[] { "tap bomb", "take bomb", "drag bomb -> door" }, result.Reached.Single(r => r.Case == "Fail_Bomb").Moves.Select(m => m.ToString()));
+    }
+
+    [Fact]
     public void ADeadEndMarkedAsIntendedPassesAndIsStillReported()
     {
         var room = new Room().Item("key", -4, -5, """{ "type": "PickupEvent", "clicks": [{ "target": "#key" }] }""")
