@@ -10,12 +10,13 @@ import os
 import sys
 
 import hero
-from hero import (ARMS_DOWN, ARMS_SLUMPED, ARMS_UP, BLUSH, BROWS_HAPPY, BROWS_SAD, BROWS_WORRIED, EARS, EYES,
-                  MOUTH_HAPPY, MOUTH_SAD, MOUTH_WORRIED, NOSE, SKULL, TEAR, placed)
+from hero import (ARMS_DOWN, ARMS_SLUMPED, ARMS_UP, BROWS_HAPPY, BROWS_SAD, BROWS_WORRIED,
+                  MOUTH_HAPPY, MOUTH_SAD, MOUTH_WORRIED, TEAR, placed)
 from palette import (BROWN, BROWN_DARK, CREAM, CREAM_DARK, GREEN, GREEN_DARK, OUTLINE, RED, RED_DARK,
                      SKY, SKY_DARK, SLATE, SLATE_DARK, WHITE, WHITE_DARK, YELLOW,
                      YELLOW_DARK, svg_document)
 from props import drop_shadow, glint, line, rect, shape, stroke, write_all
+from room_hero import face, hero_figure
 
 W, H = 1125, 2000
 FLOOR_Y = 1400
@@ -126,15 +127,6 @@ FULL_HAIR = f'''
 
 
 # ---------------------------------------------------------------- the hero in the room
-
-def hero_figure(arms, face, extra="", tilt=0.0, above=""):
-    """The full figure moved down 200 in a 600 x 1100 canvas, with room above his head."""
-    return f'<g transform="translate(0 200)">{hero.figure(arms, face, extra, tilt)}</g>' + above
-
-
-def face(hairs, brows, mouth, extra=""):
-    return EARS + SKULL + hairs + BLUSH + brows + EYES + NOSE + mouth + extra
-
 
 # Combed flat and shining: all three lie neatly to one side.
 COMBED = f'''
