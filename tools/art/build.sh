@@ -21,6 +21,7 @@ cd "$here"
 "$python" hero.py "$sprites"
 "$python" title_logo.py "$sprites"
 "$python" level1.py "$sprites"
+"$python" level2.py "$sprites"
 "$python" check_sprites.py "$sprites"
 
 if [ "${1:-}" = "--preview" ]; then
