@@ -22,6 +22,7 @@ cd "$here"
 "$python" title_logo.py "$sprites"
 "$python" level1.py "$sprites"
 "$python" level2.py "$sprites"
+"$python" level3.py "$sprites"
 "$python" check_sprites.py "$sprites"
 
 if [ "${1:-}" = "--preview" ]; then

@@ -16,7 +16,7 @@ from palette import (BROWN, BROWN_DARK, CREAM, CREAM_DARK, GREEN, GREEN_DARK, OU
                      SKY, SKY_DARK, SLATE, SLATE_DARK, WHITE, WHITE_DARK, YELLOW,
                      YELLOW_DARK, svg_document)
 from props import drop_shadow, glint, line, rect, shape, stroke, write_all
-from room_hero import face, hero_figure
+from room_hero import BROWS_SHOCKED, MOUTH_OH, face, hero_figure
 
 W, H = 1125, 2000
 FLOOR_Y = 1400
@@ -139,14 +139,6 @@ SPARKLES = f'''
   <g fill="{YELLOW}" {stroke(5)}>
     <path d="M 470 150 L 484 186 L 520 200 L 484 214 L 470 250 L 456 214 L 420 200 L 456 186 Z"/>
     <path d="M 120 210 L 130 234 L 154 244 L 130 254 L 120 278 L 110 254 L 86 244 L 110 234 Z"/>
-  </g>'''
-MOUTH_OH = f'''
-  <ellipse cx="0" cy="140" rx="30" ry="38" fill="{OUTLINE}"/>
-  <ellipse cx="0" cy="152" rx="16" ry="14" fill="{RED}"/>'''
-BROWS_SHOCKED = f'''
-  <g fill="none" {stroke(13)}>
-    <path d="M -110 -90 Q -80 -124 -44 -110"/>
-    <path d="M 110 -90 Q 80 -124 44 -110"/>
   </g>'''
 # Blown clean off: the three hairs sail away, with a puff of hot air.
 FLYING_HAIRS = f'''
