@@ -123,6 +123,12 @@ public static class GameCommandLine
         checkLevels.SetAction(r => CheckLevelsCommand.Run(r.GetValue(checkLevel), r.GetValue(checkJson), r.GetValue(chartDir), output, error));
         root.Add(checkLevels);
 
+        var autoplayDir = new Option<string>("--data-dir") { Description = "The new player's data folder (created when missing).", HelpName = "DIR", Required = true };
+        var autoplayLevels = new Option<int?>("--levels") { Description = "Play levels 1 to N only.", HelpName = "N" };
+        var autoplay = new Command("autoplay", "Play the rooms in order as a new player, headless, collecting every case; one line per level and a summary.") { autoplayDir, autoplayLevels };
+        autoplay.SetAction(r => AutoplayCommand.Run(r.GetValue(autoplayDir)!, r.GetValue(autoplayLevels), output, error));
+        root.Add(autoplay);
+
         var eventsDir = new Option<string>("--data-dir") { Description = "The data folder whose events to show.", HelpName = "DIR", Required = true };
         var eventsSince = new Option<DateTime?>("--since") { Description = "Only events at or after this local date (and time), e.g. 2026-12-24.", HelpName = "DATE", CustomParser = ParseDate };
         var events = new Command("events", "Print the analytics events a data folder recorded, oldest first: time, SDK, name, parameters.") { eventsDir, eventsSince };

@@ -6,18 +6,20 @@ using LastStrand.Title;
 namespace LastStrand.Framework;
 
 /// <summary>
-/// The game booted to its title on the headless host, on a content folder and a data folder of its
-/// own (removed when done): what the level checker and the benchmarks play on.
+/// The game booted to its title on the headless host, on a content folder and a data folder: its own
+/// (removed when done) unless one is given. What the level checker, autoplay and the benchmarks play on.
 /// </summary>
 public sealed class HeadlessGame : IDisposable
 {
     readonly string dataDir;
+    readonly bool ownDataDir;
 
-    public HeadlessGame(string contentRoot, EngineLog log)
+    public HeadlessGame(string contentRoot, EngineLog log, string? dataDir = null)
     {
-        dataDir = Directory.CreateTempSubdirectory("last-strand-headless-").FullName;
+        ownDataDir = dataDir == null;
+        this.dataDir = dataDir ?? Directory.CreateTempSubdirectory("last-strand-headless-").FullName;
         GameFramework.ResetForNewRun();
-        var options = new GameOptions { Headless = true, DataDir = dataDir, CacheDir = Path.Combine(dataDir, "cache"), Language = "English" };
+        var options = new GameOptions { Headless = true, DataDir = this.dataDir, CacheDir = Path.Combine(this.dataDir, "cache"), Language = "English" };
         var setup = new GameSetup(options, log, contentRoot: contentRoot);
         Host = new HeadlessHost(setup.Services);
         setup.Attach(Host.World);
@@ -30,6 +32,7 @@ public sealed class HeadlessGame : IDisposable
     {
         Host.World.DeliverQuitNow();
         GameFramework.ResetForNewRun();
+        if (!ownDataDir) return;
         try { Directory.Delete(dataDir, recursive: true); }
         catch (IOException) { }
     }

@@ -1,9 +1,6 @@
-using System.Numerics;
 using LastStrand.Config;
 using LastStrand.Engine.Headless;
-using LastStrand.Engine.Physics2D;
 using LastStrand.Engine.Scene;
-using LastStrand.Engine.UI;
 using LastStrand.Framework;
 using LastStrand.Game;
 using LastStrand.UI;
@@ -19,10 +16,9 @@ namespace LastStrand.Level;
 public sealed class LevelSearch
 {
     const int MaxStates = 4000;
-    const float QuietLimitSeconds = 20f;
-    const float SecondScreenX = 11.25f;
 
     readonly HeadlessHost host;
+    readonly LevelMovePlayer player;
     readonly int level;
     // A room may make layers ignore each other for the rest of the run: every replay starts from the same matrix.
     readonly uint[] ignoresAtStart;
@@ -30,6 +26,7 @@ public sealed class LevelSearch
     public LevelSearch(HeadlessHost host, int level)
     {
         this.host = host;
+        player = new LevelMovePlayer(host);
         this.level = level;
         ignoresAtStart = host.World.Physics.Layers.SaveIgnores();
     }
@@ -125,7 +122,7 @@ public sealed class LevelSearch
     /// <summary>The room as it starts, played afresh (for its chart).</summary>
     public GameLevel? FreshRoom() => Enter(new LevelCheckResult { Level = level }) ? Room : null;
 
-    GameLevel? Room => GameFramework.GetGameFrameworkComponent<FSMManager>().currentFsm is GameFSM { CurrentGameLevel: { IsDestroyed: false } room } ? room : null;
+    static GameLevel? Room => LevelMovePlayer.Room;
 
     static GameLevelConfig Record => GameFramework.GetGameFrameworkComponent<ConfigManager>().GetConfig<GameLevelConfig>("GameLevel");
 
@@ -134,12 +131,12 @@ public sealed class LevelSearch
         if (!Enter(result)) return null;
         foreach (var move in moves)
         {
-            if (!Apply(move))
+            if (!player.Apply(move))
             {
                 result.Problems.Add($"the move '{move}' after {string.Join(", ", moves.TakeWhile(m => m != move))} cannot be played again: the room behaves differently each time");
                 return null;
             }
-            RunQuiet();
+            player.RunQuiet();
         }
         var cases = new List<string>(Record.collect[PerLevel.Index(level)].collectCaseIds);
         return new Node
@@ -170,28 +167,8 @@ public sealed class LevelSearch
         // The room's title card covers it for its first two seconds.
         var ui = GameFramework.GetGameFrameworkComponent<UIManager>();
         host.RunUntil(() => ui.currentPopups.Count == 0 || ui.currentPopups.Peek().IsDestroyed, 10, $"level {level}'s title card to go");
-        RunQuiet();
+        player.RunQuiet();
         return true;
-    }
-
-    void RunQuiet()
-    {
-        float waited = 0;
-        do
-        {
-            host.StepFrame();
-            waited += host.Step;
-        } while (waited < QuietLimitSeconds && IsBusy());
-    }
-
-    bool IsBusy()
-    {
-        var room = Room;
-        if (room == null) return false;
-        if (room.PendingActions > 0 || World.Tweens.ActiveCount > 0) return true;
-        foreach (var anim in room.SceneObject.GetComponentsInChildren<SpriteAnimationEvent>())
-            if (anim.isPlaying && !anim.isLoop) return true;
-        return false;
     }
 
     List<LevelMove> Available()
@@ -209,14 +186,14 @@ public sealed class LevelSearch
         moves.Add(new LevelMove(LevelMoveKind.Pan, CameraX() < 0.1f ? "right" : "left"));
         var items = room.gameItemDict.Values.Where(i => i.SceneObject.ActiveInHierarchy).OrderBy(i => i.SceneObject.Path, StringComparer.Ordinal).ToList();
         foreach (var item in items)
-            if (item.triggerEvents.Count > 0 && HitPoint(item) != null) moves.Add(new LevelMove(LevelMoveKind.Tap, item.Name));
+            if (item.triggerEvents.Count > 0 && player.HitPoint(item) != null) moves.Add(new LevelMove(LevelMoveKind.Tap, item.Name));
         var hud = GameMenuUIForm.Find();
         if (hud != null)
             foreach (var entry in hud.inventoryItems)
             {
                 if (entry.ParentItem is not { } dragged || !entry.SceneObject.ActiveInHierarchy) continue;
                 foreach (var target in items)
-                    if (target != dragged && WaitsForDrop(dragged, target) && HitPoint(target) != null)
+                    if (target != dragged && WaitsForDrop(dragged, target) && player.HitPoint(target) != null)
                         moves.Add(new LevelMove(LevelMoveKind.Drag, dragged.Name, target.Name));
             }
         foreach (var button in World.FindComponents<LovelButton>())
@@ -235,73 +212,4 @@ public sealed class LevelSearch
     }
 
     float CameraX() => World.Rendering.MainCamera?.Transform.Position.X ?? 0f;
-
-    bool Apply(LevelMove move)
-    {
-        var room = Room;
-        if (room == null) return false;
-        switch (move.Kind)
-        {
-            case LevelMoveKind.Pan:
-                var camera = World.Rendering.MainCamera!.Transform;
-                camera.Position = camera.Position with { X = move.Subject == "right" ? SecondScreenX : 0f };
-                host.StepFrame();
-                return true;
-            case LevelMoveKind.Tap:
-                if (ItemNamed(room, move.Subject) is not { } tapped || HitPoint(tapped) is not { } at) return false;
-                host.Tap(at);
-                return true;
-            case LevelMoveKind.Drag:
-                var entry = GameMenuUIForm.Find()?.inventoryItems.FirstOrDefault(e => e.ParentItem?.Name == move.Subject && e.SceneObject.ActiveInHierarchy);
-                if (entry == null || ItemNamed(room, move.Object!) is not { } onto || HitPoint(onto) is not { } to) return false;
-                host.Drag(host.ScreenPointOf(entry.SceneObject.Path), to, steps: 6);
-                host.StepFrame();
-                return true;
-            case LevelMoveKind.Press:
-                var press = World.FindComponents<LovelButton>().FirstOrDefault(b => b.Name == move.Subject);
-                if (press == null) return false;
-                host.TapObject(press.SceneObject.Path);
-                return true;
-            default:
-                return PressPopupButton(move.Kind == LevelMoveKind.Take
-                    ? nameof(InventoryPopup.OnAddInventoryButtonClick)
-                    : nameof(FullItemPopup.OnOkButtonClick));
-        }
-    }
-
-    bool PressPopupButton(string method)
-    {
-        var ui = GameFramework.GetGameFrameworkComponent<UIManager>();
-        if (ui.currentPopups.Count == 0) return false;
-        var popup = ui.currentPopups.Peek();
-        foreach (var button in popup.GetComponentsInChildren<Button>())
-            if (button.onClick.Exists(c => c.method == method))
-            {
-                host.TapObject(button.SceneObject.Path);
-                return true;
-            }
-        return false;
-    }
-
-    static GameItem? ItemNamed(GameLevel room, string name) =>
-        room.gameItemDict.Values.FirstOrDefault(i => i.Name == name && i.SceneObject.ActiveInHierarchy);
-
-    /// <summary>A screen point where a press reaches <paramref name="item"/> (not covered by another item or the UI), or null.</summary>
-    Vector2? HitPoint(GameItem item)
-    {
-        if (item.GetComponent<BoxCollider2D>() is not { IsLive: true } box) return null;
-        var camera = World.Rendering.MainCamera;
-        if (camera == null) return null;
-        var bounds = box.WorldBounds;
-        for (int i = 0; i < 25; i++)
-        {
-            // The centre first, then a grid over the area.
-            var f = i == 0 ? new Vector2(0.5f, 0.5f) : new Vector2(0.1f + 0.2f * ((i - 1) % 5), 0.1f + 0.2f * ((i - 1) / 5 % 5));
-            var world = new Vector2(bounds.X + bounds.Width * f.X, bounds.Y + bounds.Height * f.Y);
-            var screen = camera.WorldToScreen(world, World.Rendering.View);
-            if (!World.Rendering.View.InView(screen) || World.UI.Raycast(screen) != null) continue;
-            if (World.Input.RaycastWorld(world)?.GetComponentInParent<GameItem>() == item) return screen;
-        }
-        return null;
-    }
 }

@@ -6,7 +6,7 @@ namespace LastStrand.Tests.Level;
 public class LevelCheckerTests
 {
     // A copy of the content whose rooms are the given fixtures, as Level 1, Level 2, ...
-    static string ContentWith(params string[] rooms)
+    internal static string ContentWith(params string[] rooms)
     {
         var root = Directory.CreateTempSubdirectory("last-strand-check-test-").FullName;
         CopyTree(ContentFolder.Root, root);

@@ -1,0 +1,105 @@
+using System.Globalization;
+using LastStrand.Ads;
+using LastStrand.Config;
+using LastStrand.Engine.Headless;
+using LastStrand.Engine.Platform;
+using LastStrand.Engine.UI;
+using LastStrand.Framework;
+using LastStrand.Game;
+using LastStrand.Level;
+using LastStrand.UI;
+
+namespace LastStrand.Cli;
+
+/// <summary>
+/// "autoplay": a new player plays the rooms in order on the headless host, through the real scenes,
+/// popups and buttons, with the moves the level checker finds: every fail of a room first (retrying
+/// from the fail popup), then its success, then on to the next level from the clear popup.
+/// </summary>
+public static class AutoplayCommand
+{
+    // The result popups reveal their buttons one after the other; the last is up within this.
+    const float RevealSeconds = 4f;
+
+    public static int Run(string dataDir, int? levels, TextWriter output, TextWriter error, string? contentRoot = null)
+    {
+        var content = contentRoot ?? GameSetup.DefaultContentRoot;
+        var plans = LevelChecker.Run(content, levels is { } n ? Enumerable.Range(1, n).ToList() : null);
+        var unplayable = plans.Where(p => !p.Passed).Select(p => p.Level).ToList();
+        if (unplayable.Count > 0)
+        {
+            error.WriteLine("last-strand: check-levels fails for level " + string.Join(", ", unplayable) + "; autoplay stops");
+            return 1;
+        }
+
+        Directory.CreateDirectory(dataDir);
+        var sink = new MemoryLogSink();
+        try
+        {
+            using var game = new HeadlessGame(content, new EngineLog(sink), dataDir);
+            var host = game.Host;
+            var player = new LevelMovePlayer(host);
+            GameLevel.CurrentLevel = 1;
+            GameFramework.GetGameFrameworkComponent<SceneManager>().LoadScene("Game");
+            int cleared = 0, cases = 0;
+            double total = 0;
+            foreach (var plan in plans)
+            {
+                double start = host.Clock.RealtimeSinceStartup;
+                WaitForRoom(host, plan.Level);
+                // The fails first, each followed by a retry; the success last.
+                var order = plan.Reached.OrderBy(r => r.Success).ToList();
+                for (int i = 0; i < order.Count; i++)
+                {
+                    foreach (var move in order[i].Moves)
+                    {
+                        if (!player.Apply(move)) throw new InvalidOperationException($"level {plan.Level}: the move '{move}' could not be played");
+                        player.RunQuiet();
+                    }
+                    host.RunUntil(() => host.World.FindComponents<UIPopup>().Any(p => p is GameOverPopup or GameClearPopup or EndingPopup), 10, $"level {plan.Level}'s result");
+                    host.RunFor(RevealSeconds);
+                    bool last = i == order.Count - 1;
+                    string button = !last ? nameof(GameOverPopup.OnRetryButtonClick)
+                        : plan.Level == Constant.MAX_LEVEL_COUNT ? nameof(EndingPopup.OnGoLobbyButtonClick) : nameof(GameClearPopup.OnNextLevelButtonClick);
+                    if (!player.PressPopupButton(button)) throw new InvalidOperationException($"level {plan.Level}: no {button} button on the result popup");
+                    CloseAd(host);
+                    if (!last) WaitForRoom(host, plan.Level);
+                }
+                var record = GameFramework.GetGameFrameworkComponent<ConfigManager>().GetConfig<GameLevelConfig>("GameLevel");
+                int found = record.collect[plan.Level - 1].collectCaseIds.Count;
+                bool clearedNow = record.currentClearedLevel >= plan.Level;
+                double seconds = host.Clock.RealtimeSinceStartup - start;
+                output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Level {plan.Level}: {(clearedNow ? "cleared" : "NOT cleared")}, {found}/{plan.MaxCaseCount} cases, {seconds:0.0} s"));
+                if (clearedNow) cleared++;
+                cases += found;
+                total += seconds;
+            }
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{cleared} of {plans.Count} levels cleared, {cases} cases, {total:0.0} s of game time"));
+            return cleared == plans.Count ? 0 : 1;
+        }
+        finally
+        {
+            GameLevel.CurrentLevel = 0;
+        }
+    }
+
+    static void WaitForRoom(HeadlessHost host, int level)
+    {
+        host.RunUntil(() => GameLevel.CurrentLevel == level && LevelMovePlayer.Room != null
+            && GameFramework.GetGameFrameworkComponent<FSMManager>().currentFsm?.GetFsmState() is GamePlayState, 10, $"level {level} to start");
+        // The room's title card covers it for its first two seconds.
+        var ui = GameFramework.GetGameFrameworkComponent<UIManager>();
+        host.RunUntil(() => ui.currentPopups.All(p => p.IsDestroyed), 10, $"level {level}'s title card to go");
+    }
+
+    // A paced ad may come up on the way out: a player closes it as soon as it lets them.
+    static void CloseAd(HeadlessHost host)
+    {
+        var stage = host.World.FindComponents<AdStage>().SingleOrDefault();
+        if (stage is not { IsShowingFullScreen: true }) return;
+        host.RunUntil(() => !stage.IsShowingFullScreen || stage.SceneObject.GetComponentsInChildren<Button>().Any(b => b.SceneObject.Name == "Close Button" && b.SceneObject.ActiveInHierarchy), AdStage.RewardedSeconds + 2, "the ad's close button");
+        if (!stage.IsShowingFullScreen) return;
+        host.TapObject(stage.SceneObject.GetComponentsInChildren<Button>().First(b => b.SceneObject.Name == "Close Button").SceneObject.Path);
+        host.StepFrame();
+    }
+}

@@ -1,0 +1,120 @@
+using System.Numerics;
+using LastStrand.Engine.Headless;
+using LastStrand.Engine.Physics2D;
+using LastStrand.Engine.Scene;
+using LastStrand.Engine.UI;
+using LastStrand.Framework;
+using LastStrand.Game;
+using LastStrand.UI;
+
+namespace LastStrand.Level;
+
+/// <summary>
+/// Plays a room's moves on the headless host as a player would: taps and drags at points where the
+/// item is really under the finger, the HUD's pan, and the popup buttons.
+/// </summary>
+public sealed class LevelMovePlayer
+{
+    const float QuietLimitSeconds = 20f;
+    const float SecondScreenX = 11.25f;
+
+    readonly HeadlessHost host;
+
+    public LevelMovePlayer(HeadlessHost host) => this.host = host;
+
+    World World => host.World;
+
+    /// <summary>The room in play, if any.</summary>
+    public static GameLevel? Room => GameFramework.GetGameFrameworkComponent<FSMManager>().currentFsm is GameFSM { CurrentGameLevel: { IsDestroyed: false } room } ? room : null;
+
+    /// <summary>Steps frames until the room is still: nothing pending, no tween, no one-shot animation.</summary>
+    public void RunQuiet()
+    {
+        float waited = 0;
+        do
+        {
+            host.StepFrame();
+            waited += host.Step;
+        } while (waited < QuietLimitSeconds && IsBusy());
+    }
+
+    bool IsBusy()
+    {
+        var room = Room;
+        if (room == null) return false;
+        if (room.PendingActions > 0 || World.Tweens.ActiveCount > 0) return true;
+        foreach (var anim in room.SceneObject.GetComponentsInChildren<SpriteAnimationEvent>())
+            if (anim.isPlaying && !anim.isLoop) return true;
+        return false;
+    }
+
+    /// <summary>Plays one move through the real input; false when the room does not offer it.</summary>
+    public bool Apply(LevelMove move)
+    {
+        var room = Room;
+        if (room == null) return false;
+        switch (move.Kind)
+        {
+            case LevelMoveKind.Pan:
+                var camera = World.Rendering.MainCamera!.Transform;
+                camera.Position = camera.Position with { X = move.Subject == "right" ? SecondScreenX : 0f };
+                host.StepFrame();
+                return true;
+            case LevelMoveKind.Tap:
+                if (ItemNamed(room, move.Subject) is not { } tapped || HitPoint(tapped) is not { } at) return false;
+                host.Tap(at);
+                return true;
+            case LevelMoveKind.Drag:
+                var entry = GameMenuUIForm.Find()?.inventoryItems.FirstOrDefault(e => e.ParentItem?.Name == move.Subject && e.SceneObject.ActiveInHierarchy);
+                if (entry == null || ItemNamed(room, move.Object!) is not { } onto || HitPoint(onto) is not { } to) return false;
+                host.Drag(host.ScreenPointOf(entry.SceneObject.Path), to, steps: 6);
+                host.StepFrame();
+                return true;
+            case LevelMoveKind.Press:
+                var press = World.FindComponents<LovelButton>().FirstOrDefault(b => b.Name == move.Subject);
+                if (press == null) return false;
+                host.TapObject(press.SceneObject.Path);
+                return true;
+            default:
+                return PressPopupButton(move.Kind == LevelMoveKind.Take
+                    ? nameof(InventoryPopup.OnAddInventoryButtonClick)
+                    : nameof(FullItemPopup.OnOkButtonClick));
+        }
+    }
+
+    public bool PressPopupButton(string method)
+    {
+        var ui = GameFramework.GetGameFrameworkComponent<UIManager>();
+        if (ui.currentPopups.Count == 0) return false;
+        var popup = ui.currentPopups.Peek();
+        foreach (var button in popup.GetComponentsInChildren<Button>())
+            if (button.onClick.Exists(c => c.method == method))
+            {
+                host.TapObject(button.SceneObject.Path);
+                return true;
+            }
+        return false;
+    }
+
+    static GameItem? ItemNamed(GameLevel room, string name) =>
+        room.gameItemDict.Values.FirstOrDefault(i => i.Name == name && i.SceneObject.ActiveInHierarchy);
+
+    /// <summary>A screen point where a press reaches <paramref name="item"/> (not covered by another item or the UI), or null.</summary>
+    public Vector2? HitPoint(GameItem item)
+    {
+        if (item.GetComponent<BoxCollider2D>() is not { IsLive: true } box) return null;
+        var camera = World.Rendering.MainCamera;
+        if (camera == null) return null;
+        var bounds = box.WorldBounds;
+        for (int i = 0; i < 25; i++)
+        {
+            // The centre first, then a grid over the area.
+            var f = i == 0 ? new Vector2(0.5f, 0.5f) : new Vector2(0.1f + 0.2f * ((i - 1) % 5), 0.1f + 0.2f * ((i - 1) / 5 % 5));
+            var world = new Vector2(bounds.X + bounds.Width * f.X, bounds.Y + bounds.Height * f.Y);
+            var screen = camera.WorldToScreen(world, World.Rendering.View);
+            if (!World.Rendering.View.InView(screen) || World.UI.Raycast(screen) != null) continue;
+            if (World.Input.RaycastWorld(world)?.GetComponentInParent<GameItem>() == item) return screen;
+        }
+        return null;
+    }
+}
