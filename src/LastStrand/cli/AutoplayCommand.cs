@@ -1,9 +1,7 @@
 using System.Globalization;
-using LastStrand.Ads;
 using LastStrand.Config;
 using LastStrand.Engine.Headless;
 using LastStrand.Engine.Platform;
-using LastStrand.Engine.UI;
 using LastStrand.Framework;
 using LastStrand.Game;
 using LastStrand.Level;
@@ -46,7 +44,7 @@ public static class AutoplayCommand
             foreach (var plan in plans)
             {
                 double start = host.Clock.RealtimeSinceStartup;
-                WaitForRoom(host, plan.Level);
+                WaitForRoom(host, player, plan.Level);
                 // The fails first, each followed by a retry; the success last.
                 var order = plan.Reached.OrderBy(r => r.Success).ToList();
                 for (int i = 0; i < order.Count; i++)
@@ -62,8 +60,8 @@ public static class AutoplayCommand
                     string button = !last ? nameof(GameOverPopup.OnRetryButtonClick)
                         : plan.Level == Constant.MAX_LEVEL_COUNT ? nameof(EndingPopup.OnGoLobbyButtonClick) : nameof(GameClearPopup.OnNextLevelButtonClick);
                     if (!player.PressPopupButton(button)) throw new InvalidOperationException($"level {plan.Level}: no {button} button on the result popup");
-                    CloseAd(host);
-                    if (!last) WaitForRoom(host, plan.Level);
+                    player.CloseAd();
+                    if (!last) WaitForRoom(host, player, plan.Level);
                 }
                 var record = GameFramework.GetGameFrameworkComponent<ConfigManager>().GetConfig<GameLevelConfig>("GameLevel");
                 int found = record.collect[plan.Level - 1].collectCaseIds.Count;
@@ -83,23 +81,10 @@ public static class AutoplayCommand
         }
     }
 
-    static void WaitForRoom(HeadlessHost host, int level)
+    static void WaitForRoom(HeadlessHost host, LevelMovePlayer player, int level)
     {
         host.RunUntil(() => GameLevel.CurrentLevel == level && LevelMovePlayer.Room != null
             && GameFramework.GetGameFrameworkComponent<FSMManager>().currentFsm?.GetFsmState() is GamePlayState, 10, $"level {level} to start");
-        // The room's title card covers it for its first two seconds.
-        var ui = GameFramework.GetGameFrameworkComponent<UIManager>();
-        host.RunUntil(() => ui.currentPopups.All(p => p.IsDestroyed), 10, $"level {level}'s title card to go");
-    }
-
-    // A paced ad may come up on the way out: a player closes it as soon as it lets them.
-    static void CloseAd(HeadlessHost host)
-    {
-        var stage = host.World.FindComponents<AdStage>().SingleOrDefault();
-        if (stage is not { IsShowingFullScreen: true }) return;
-        host.RunUntil(() => !stage.IsShowingFullScreen || stage.SceneObject.GetComponentsInChildren<Button>().Any(b => b.SceneObject.Name == "Close Button" && b.SceneObject.ActiveInHierarchy), AdStage.RewardedSeconds + 2, "the ad's close button");
-        if (!stage.IsShowingFullScreen) return;
-        host.TapObject(stage.SceneObject.GetComponentsInChildren<Button>().First(b => b.SceneObject.Name == "Close Button").SceneObject.Path);
-        host.StepFrame();
+        player.WaitForTitleCard(level);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using LastStrand.Ads;
 using LastStrand.Engine.Headless;
 using LastStrand.Engine.Physics2D;
 using LastStrand.Engine.Scene;
@@ -11,7 +12,8 @@ namespace LastStrand.Level;
 
 /// <summary>
 /// Plays a room's moves on the headless host as a player would: taps and drags at points where the
-/// item is really under the finger, the HUD's pan, and the popup buttons.
+/// item is really under the finger, the pan to the other screen, the popup buttons, and the waits
+/// a player sits through (the title card, a paced ad).
 /// </summary>
 public sealed class LevelMovePlayer
 {
@@ -26,6 +28,28 @@ public sealed class LevelMovePlayer
 
     /// <summary>The room in play, if any.</summary>
     public static GameLevel? Room => GameFramework.GetGameFrameworkComponent<FSMManager>().currentFsm is GameFSM { CurrentGameLevel: { IsDestroyed: false } room } ? room : null;
+
+    /// <summary>The room's title card covers it for its first two seconds: runs until it is gone.</summary>
+    public void WaitForTitleCard(int level)
+    {
+        var ui = GameFramework.GetGameFrameworkComponent<UIManager>();
+        // Popups of an unloaded scene stay on the stack as destroyed entries.
+        host.RunUntil(() => ui.currentPopups.All(p => p.IsDestroyed), 10, $"level {level}'s title card to go");
+    }
+
+    /// <summary>When a full-screen ad is up, waits for its close button and taps it, as a player would.</summary>
+    public void CloseAd()
+    {
+        var stage = World.FindComponents<AdStage>().SingleOrDefault();
+        if (stage is not { IsShowingFullScreen: true }) return;
+        host.RunUntil(() => !stage.IsShowingFullScreen || CloseButton(stage) is { ActiveInHierarchy: true }, AdStage.RewardedSeconds + 2, "the ad's close button");
+        if (!stage.IsShowingFullScreen) return;
+        host.TapObject(CloseButton(stage)!.Path);
+        host.StepFrame();
+    }
+
+    static SceneObject? CloseButton(AdStage stage) =>
+        stage.SceneObject.GetComponentsInChildren<Button>().FirstOrDefault(b => b.SceneObject.Name == "Close Button")?.SceneObject;
 
     /// <summary>Steps frames until the room is still: nothing pending, no tween, no one-shot animation.</summary>
     public void RunQuiet()

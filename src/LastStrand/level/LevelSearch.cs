@@ -164,9 +164,7 @@ public sealed class LevelSearch
             if (result.Problems.Count == 0) result.Problems.Add("the room cannot be played (the log says why)");
             return false;
         }
-        // The room's title card covers it for its first two seconds.
-        var ui = GameFramework.GetGameFrameworkComponent<UIManager>();
-        host.RunUntil(() => ui.currentPopups.Count == 0 || ui.currentPopups.Peek().IsDestroyed, 10, $"level {level}'s title card to go");
+        player.WaitForTitleCard(level);
         player.RunQuiet();
         return true;
     }

@@ -34,17 +34,15 @@ public static class LevelStateKey
             foreach (var entry in hud.inventoryItems)
                 key.Append("bar ").Append(entry.ParentItem?.Name).Append(entry.SceneObject.ActiveSelf ? "" : " (dragging)").Append('\n');
         var events = room.SceneObject.GetComponentsInChildren<BaseEvent>(includeInactive: true);
-        foreach (var item in room.SceneObject.GetComponentsInChildren<GameItem>(includeInactive: true)) Item(key, item, Animated(item, events));
+        // A looping picture shows a different frame at every moment; its playing flag is in the key instead.
+        var animated = events.OfType<SpriteAnimationEvent>().Where(e => e.isPlaying).Select(e => e.ParentItem).ToHashSet();
+        foreach (var item in room.SceneObject.GetComponentsInChildren<GameItem>(includeInactive: true)) Item(key, item, animated.Contains(item));
         foreach (var ev in events) Event(key, ev);
         foreach (var button in world.FindComponents<LovelButton>(includeInactive: true))
             key.Append("button ").Append(button.Name).Append(button.isShowed ? " shown" : "").Append(button.isClicked ? " used" : "").Append('\n');
         if (HogamdoSystem.Instance is { } affection) key.Append("affection ").Append(affection.hogamdoList.Count).Append('\n');
         return key.ToString();
     }
-
-    // A looping picture shows a different frame at every moment; its playing flag is in the key instead.
-    static bool Animated(GameItem item, IEnumerable<BaseEvent> events) =>
-        events.Any(e => e is SpriteAnimationEvent { isPlaying: true } && e.ParentItem == item);
 
     static void Item(StringBuilder key, GameItem item, bool animated)
     {

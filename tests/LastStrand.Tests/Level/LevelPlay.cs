@@ -48,8 +48,7 @@ sealed class LevelPlay : IDisposable
     /// <summary>The room's title card covers it for its first two seconds.</summary>
     public void WaitForTitleCard()
     {
-        // Popups of an unloaded scene stay on the stack as destroyed entries.
-        Host.RunUntil(() => Game.Component<LastStrand.UI.UIManager>().currentPopups.All(p => p.IsDestroyed), 5, "the title card to go");
+        new LevelMovePlayer(Host).WaitForTitleCard(GameLevel.CurrentLevel);
         Host.RunFor(0.2f);
     }
 
@@ -79,16 +78,7 @@ sealed class LevelPlay : IDisposable
     }
 
     /// <summary>When a full-screen ad is up, waits for its close button and taps it.</summary>
-    public void CloseAd()
-    {
-        var stage = Host.World.FindComponents<LastStrand.Ads.AdStage>().SingleOrDefault();
-        if (stage is not { IsShowingFullScreen: true }) return;
-        Host.RunFor(LastStrand.Ads.AdStage.RewardedSeconds + 1.2f);
-        if (!stage.IsShowingFullScreen) return;
-        var close = stage.SceneObject.GetComponentsInChildren<Engine.UI.Button>().Single(b => b.SceneObject.Name == "Close Button");
-        Host.TapObject(close.SceneObject.Path);
-        Host.RunFor(0.2f);
-    }
+    public void CloseAd() => new LevelMovePlayer(Host).CloseAd();
 
     /// <summary>Taps the item popup's button, which puts the picked-up item into the bar.</summary>
     public void TakePickup()
