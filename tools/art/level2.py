@@ -10,7 +10,7 @@ import sys
 
 import hero
 from hero import ARMS_DOWN, ARMS_UP, BROWS_HAPPY, BROWS_SAD, BROWS_WORRIED, MOUTH_HAPPY, MOUTH_SAD, MOUTH_WORRIED, TEAR
-from palette import (BROWN, BROWN_DARK, CREAM, CREAM_DARK, GREEN, GREEN_DARK, OUTLINE, RED, RED_DARK, SKY, SKY_DARK,
+from palette import (BROWN, BROWN_DARK, CREAM_DARK, GREEN, GREEN_DARK, OUTLINE, RED, RED_DARK, SKY, SKY_DARK,
                      SLATE, SLATE_DARK, WHITE, WHITE_DARK, YELLOW, YELLOW_DARK, svg_document)
 from props import drop_shadow, glint, line, rect, shape, stroke, write_all
 from room_hero import face, hero_figure

@@ -1,4 +1,6 @@
 """Small drawing helpers shared by the room scripts: the fill, shade and outline steps of docs/art.md."""
+import os
+
 from palette import OUTLINE, OUTLINE_WIDTH, SHADOW_OPACITY, SMALL_OUTLINE_WIDTH, WHITE
 
 
@@ -38,7 +40,6 @@ def line(d, color=OUTLINE, width=SMALL_OUTLINE_WIDTH, opacity=1.0):
 
 
 def write_all(folder, sprites, svg_document, note):
-    import os
     os.makedirs(folder, exist_ok=True)
     for name, (w, h, build) in sprites.items():
         with open(os.path.join(folder, name), "w", encoding="utf-8") as f:
