@@ -24,7 +24,7 @@ public sealed class GameHost : IDisposable
         if (prepareContent != null)
         {
             content = Path.Combine(DataDir, "content");
-            CopyTree(Path.Combine(AppContext.BaseDirectory, "content"), content);
+            DirectoryCopy.Tree(Path.Combine(AppContext.BaseDirectory, "content"), content);
             prepareContent(content);
         }
         Log = new MemoryLogSink();
@@ -60,12 +60,6 @@ public sealed class GameHost : IDisposable
 
     public T Component<T>() where T : GameFrameworkComponent => GameFramework.GetGameFrameworkComponent<T>();
 
-    static void CopyTree(string from, string to)
-    {
-        Directory.CreateDirectory(to);
-        foreach (var file in Directory.GetFiles(from)) File.Copy(file, Path.Combine(to, Path.GetFileName(file)));
-        foreach (var dir in Directory.GetDirectories(from)) CopyTree(dir, Path.Combine(to, Path.GetFileName(dir)));
-    }
 
     public void Dispose()
     {

@@ -25,7 +25,7 @@ public static class LevelBuildBench
         try
         {
             var content = Path.Combine(root, "content");
-            CopyTree(GameSetup.DefaultContentRoot, content);
+            DirectoryCopy.Tree(GameSetup.DefaultContentRoot, content);
             var levels = Path.Combine(content, "templates", "levels");
             Directory.CreateDirectory(levels);
             File.WriteAllText(Path.Combine(levels, "Level 1.json"), BigRoom());
@@ -85,10 +85,4 @@ public static class LevelBuildBench
         return json.ToString();
     }
 
-    static void CopyTree(string from, string to)
-    {
-        Directory.CreateDirectory(to);
-        foreach (var file in Directory.GetFiles(from)) File.Copy(file, Path.Combine(to, Path.GetFileName(file)));
-        foreach (var dir in Directory.GetDirectories(from)) CopyTree(dir, Path.Combine(to, Path.GetFileName(dir)));
-    }
 }

@@ -1,4 +1,5 @@
 using LastStrand.Cli;
+using LastStrand.Engine.Platform;
 using LastStrand.Level;
 
 namespace LastStrand.Tests.Level;
@@ -9,7 +10,7 @@ public class LevelCheckerTests
     internal static string ContentWith(params string[] rooms)
     {
         var root = Directory.CreateTempSubdirectory("last-strand-check-test-").FullName;
-        CopyTree(ContentFolder.Root, root);
+        DirectoryCopy.Tree(ContentFolder.Root, root);
         var levels = Path.Combine(root, "templates", "levels");
         if (Directory.Exists(levels)) Directory.Delete(levels, recursive: true);
         Directory.CreateDirectory(levels);
@@ -20,13 +21,6 @@ public class LevelCheckerTests
             File.WriteAllText(Path.Combine(levels, $"Level {i + 1}.json"), json.Replace("\"Level 1\"", $"\"Level {i + 1}\"", StringComparison.Ordinal));
         }
         return root;
-    }
-
-    static void CopyTree(string from, string to)
-    {
-        Directory.CreateDirectory(to);
-        foreach (var file in Directory.GetFiles(from)) File.Copy(file, Path.Combine(to, Path.GetFileName(file)));
-        foreach (var dir in Directory.GetDirectories(from)) CopyTree(dir, Path.Combine(to, Path.GetFileName(dir)));
     }
 
     [Fact]
