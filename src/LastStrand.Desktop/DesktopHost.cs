@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using System.Runtime.ExceptionServices;
 using LastStrand.Engine.Input;
 using LastStrand.Engine.Scene;
 using Raylib_cs;
@@ -17,6 +18,8 @@ public static class DesktopHost
     public const int MinWidth = 270;
     public const int MinHeight = 480;
     const float ScreenshotStep = 1f / 60f;
+    // A script's frame never jumps further than this in real time (a stall would skip whole moves).
+    const float MaxScriptFrame = 0.1f;
 
     /// <summary>Runs until the window closes, the game quits, or the screenshot is written.</summary>
     public static void Run(World world, DesktopOptions options) => Run(() => world, options);
@@ -40,7 +43,7 @@ public static class DesktopHost
         try
         {
             Raylib.SetWindowMinSize(MinWidth, MinHeight);
-            Raylib.SetTargetFPS(screenshot ? 0 : 60);
+            Raylib.SetTargetFPS(screenshot ? 0 : options.TargetFps);
             // Esc belongs to the game (back, pause), not to raylib's quit.
             Raylib.SetExitKey(KeyboardKey.Null);
             var world = building.GetAwaiter().GetResult();
@@ -50,7 +53,8 @@ public static class DesktopHost
             world.Rendering.Backend = renderer;
             try
             {
-                Loop(world, options, renderer);
+                if (options.Script != null) RunScript(world, options, renderer);
+                else Loop(world, options, renderer, null, null);
             }
             finally
             {
@@ -63,20 +67,46 @@ public static class DesktopHost
         }
     }
 
-    static void Loop(World world, DesktopOptions options, RaylibRenderer renderer)
+    /// <summary>Runs the options' script on its own thread against the window's frames; rethrows what it threw.</summary>
+    static void RunScript(World world, DesktopOptions options, RaylibRenderer renderer)
+    {
+        var host = new WindowScriptHost(world, options.ScriptSpeed);
+        var script = new Task(() => options.Script!(host), TaskCreationOptions.LongRunning);
+        script.Start();
+        try
+        {
+            Loop(world, options, renderer, host, script);
+        }
+        finally
+        {
+            host.Close();
+            // The script may be between frames; the world is its until it stops.
+            try { script.Wait(); }
+            catch (AggregateException) { }
+        }
+        if (script.Exception is { } failed) ExceptionDispatchInfo.Throw(failed.InnerException ?? failed);
+    }
+
+    static void Loop(World world, DesktopOptions options, RaylibRenderer renderer, WindowScriptHost? script, Task? running)
     {
         bool screenshot = options.ScreenshotPath != null;
         bool focused = true;
         long frames = 0;
         while (true)
         {
+            float? asked = null;
+            if (script != null && !script.WaitForStep(running!, ClosingWhileWaiting, out asked))
+            {
+                world.DeliverQuitNow();
+                return;
+            }
             if (Raylib.WindowShouldClose())
             {
                 world.DeliverQuitNow();
                 return;
             }
-            // Under a bare X server nothing has focus; a screenshot shows the game as if it had.
-            if (!screenshot)
+            // Under a bare X server nothing has focus; a screenshot or a script plays as if it had.
+            if (!screenshot && script == null)
             {
                 bool now = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
                 if (now != focused)
@@ -88,8 +118,10 @@ public static class DesktopHost
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
             if (Raylib.IsKeyPressed(KeyboardKey.Escape)) world.Input.PressBack();
             world.Rendering.View.SetWindowSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-            world.Input.SetPointer(ReadPointer());
-            float dt = screenshot ? ScreenshotStep : Raylib.GetFrameTime();
+            world.Input.SetPointer(script?.Pointer ?? ReadPointer());
+            float dt = screenshot ? ScreenshotStep
+                : script != null ? asked ?? Math.Min(Raylib.GetFrameTime(), MaxScriptFrame) * script.Speed
+                : Raylib.GetFrameTime();
 
             Raylib.BeginDrawing();
             world.RunFrame(dt);
@@ -103,7 +135,17 @@ public static class DesktopHost
             }
             bool capture = screenshot && world.Time.Time >= options.ScreenshotAfter - 1e-6;
             if (capture) Capture(options.ScreenshotPath!);
+            if (script != null)
+            {
+                script.LastFrameComplete = renderer.LastFrameComplete;
+                if (script.CaptureNextFrame is { } shot)
+                {
+                    Capture(shot);
+                    script.CaptureNextFrame = null;
+                }
+            }
             Raylib.EndDrawing();
+            script?.FrameDrawn();
 
             if (capture)
             {
@@ -113,6 +155,13 @@ public static class DesktopHost
             }
             if (world.QuitRequested) return;
         }
+    }
+
+    /// <summary>While a script thinks between frames the window still answers: its events are read and a close is seen.</summary>
+    static bool ClosingWhileWaiting()
+    {
+        Raylib.PollInputEvents();
+        return Raylib.WindowShouldClose();
     }
 
     /// <summary>The pointer in render pixels: the left mouse button, or the first touch on a touch screen.</summary>

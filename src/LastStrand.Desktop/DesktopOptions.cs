@@ -21,4 +21,16 @@ public sealed record DesktopOptions
 
     /// <summary>The font cache the UI already measures with; one is made from <see cref="ContentDir"/> when null.</summary>
     public FontAtlasCache? Fonts { get; init; }
+
+    /// <summary>
+    /// A script that plays the game in the window (on its own thread, in lockstep with the frames);
+    /// the window closes when it returns. Null: a player plays.
+    /// </summary>
+    public Action<WindowScriptHost>? Script { get; init; }
+
+    /// <summary>With <see cref="Script"/>: game seconds per real second.</summary>
+    public float ScriptSpeed { get; init; } = 1f;
+
+    /// <summary>Frames per second the window is held to; 0 runs as fast as it can (benchmarks).</summary>
+    public int TargetFps { get; init; } = 60;
 }

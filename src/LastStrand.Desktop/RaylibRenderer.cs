@@ -28,6 +28,9 @@ public sealed partial class RaylibRenderer : IRenderBackend, IDisposable
     /// <summary>Wait for every sprite and atlas a frame needs instead of drawing without it (screenshots).</summary>
     public bool WaitForPixels { get; set; }
 
+    /// <summary>Whether the last frame drew every sprite from its own texture (none was still being made).</summary>
+    public bool LastFrameComplete { get; private set; }
+
     public void Render(DrawList list, GameView view, EngineColor clearColor)
     {
         var items = list.Items;
@@ -35,6 +38,7 @@ public sealed partial class RaylibRenderer : IRenderBackend, IDisposable
         Fonts.UploadFinished();
         Prepare(items);
         if (WaitForPixels) Sprites.WaitForPending();
+        LastFrameComplete = Sprites.PendingCount == 0;
 
         var vp = view.Viewport;
         Raylib.ClearBackground(ToRaylib(view.BarColor));

@@ -49,3 +49,9 @@ for language in English Korean; do
   done
 done
 python3 "$render_root/tools/render/check_title.py" "${titles[@]}"
+
+# The first rooms played through in the real window under the real renderer, fast.
+played=$(xvfb-run -a -s "$xvfb_screen" "$game_bin" autoplay --data-dir "$out/autoplay" --levels 3 --window --speed 8 2>&1) \
+  || { echo "$played" >&2; exit 1; }
+echo "$played"
+grep -q "^3 of 3 levels cleared, 9 cases" <<<"$played" || { echo "smoke: autoplay in the window did not clear the three rooms" >&2; exit 1; }

@@ -1,8 +1,4 @@
-using System.Numerics;
-using LastStrand.Engine.Input;
-using LastStrand.Engine.Physics2D;
 using LastStrand.Engine.Platform;
-using LastStrand.Engine.Rendering;
 using LastStrand.Engine.Scene;
 
 namespace LastStrand.Engine.Headless;
@@ -12,38 +8,35 @@ namespace LastStrand.Engine.Headless;
 /// (fixed steps on a manual clock) and input (taps and drags in screen or object terms) and reads
 /// the scene. End-to-end tests and the level checker run the game on it.
 /// </summary>
-public sealed class HeadlessHost
+public sealed class HeadlessHost : ScriptedHost
 {
-    public const float DefaultStep = 1f / 60f;
-
     public HeadlessHost(EngineServices? services = null, int width = 540, int height = 960, DateTime? start = null)
+        : this(new ManualClock(start ?? new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Local)), services ?? new EngineServices(), width, height)
     {
-        Clock = new ManualClock(start ?? new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Local));
-        var s = services ?? new EngineServices();
-        World = new World(new EngineServices
+    }
+
+    HeadlessHost(ManualClock clock, EngineServices s, int width, int height)
+        : base(new World(new EngineServices
         {
             Log = s.Log,
-            Clock = Clock,
+            Clock = clock,
             AudioBackend = s.AudioBackend,
             Renderer = s.Renderer,
             Scenes = s.Scenes,
-        });
+        }))
+    {
+        Clock = clock;
         World.Rendering.View.SetWindowSize(width, height);
     }
 
-    public World World { get; }
     public ManualClock Clock { get; }
-    public float Step { get; set; } = DefaultStep;
-
-    /// <summary>The pointer the next frames report; tests may hold it down and move it themselves.</summary>
-    public PointerState Pointer { get; set; }
 
     /// <summary>
     /// Runs one frame of <paramref name="dt"/> seconds (the fixed step when omitted). Game time here
     /// runs far faster than real time, so a scene being read on a worker is waited for: every load
     /// finishes in the frame after it began, as it would on a window at 60 frames per second.
     /// </summary>
-    public void StepFrame(float? dt = null)
+    public override void StepFrame(float? dt = null)
     {
         float d = dt ?? Step;
         var loading = World.Scenes.PendingPreparation;
@@ -52,73 +45,5 @@ public sealed class HeadlessHost
         Clock.Advance(d);
         World.Input.SetPointer(Pointer);
         World.RunFrame(d);
-    }
-
-    /// <summary>Runs frames until <paramref name="seconds"/> of game time have passed.</summary>
-    public void RunFor(float seconds)
-    {
-        double end = World.Time.Time + seconds - 1e-6;
-        while (World.Time.Time < end) StepFrame();
-    }
-
-    /// <summary>Runs frames until <paramref name="condition"/> holds; fails with <paramref name="what"/> after <paramref name="timeout"/> seconds.</summary>
-    public void RunUntil(Func<bool> condition, float timeout, string what)
-    {
-        double end = World.Time.Time + timeout;
-        while (!condition())
-        {
-            if (World.Time.Time >= end) throw new TimeoutException($"Waited {timeout:0.##} s of game time for {what}");
-            StepFrame();
-        }
-    }
-
-    public void Post(PlatformEvent e) => World.Post(e);
-
-    /// <summary>Press and release at a screen point: two frames, the press in the first, the release (and click) in the second.</summary>
-    public void Tap(Vector2 screen)
-    {
-        Pointer = PointerState.Down(screen);
-        StepFrame();
-        Pointer = PointerState.Up(screen);
-        StepFrame();
-    }
-
-    /// <summary>Taps the middle of an object found by path: its UI rectangle, collider or sprite.</summary>
-    public void TapObject(string path) => Tap(ScreenPointOf(path));
-
-    /// <summary>Press at <paramref name="from"/>, move to <paramref name="to"/> over <paramref name="steps"/> frames, release.</summary>
-    public void Drag(Vector2 from, Vector2 to, int steps = 10)
-    {
-        Pointer = PointerState.Down(from);
-        StepFrame();
-        for (int i = 1; i <= steps; i++)
-        {
-            Pointer = PointerState.Down(Vector2.Lerp(from, to, i / (float)steps));
-            StepFrame();
-        }
-        Pointer = PointerState.Up(to);
-        StepFrame();
-    }
-
-    /// <summary>The back key (Esc on the desktop), seen by the next frame.</summary>
-    public void PressBack() => World.Input.PressBack();
-
-    public SceneObject? Find(string path) => World.Find(path);
-
-    public SceneObject Get(string path) => World.Find(path) ?? throw new InvalidOperationException($"No object at '{path}'");
-
-    /// <summary>Where an object shows on screen: the centre of its UI rectangle, collider or sprite.</summary>
-    public Vector2 ScreenPointOf(string path)
-    {
-        var obj = Get(path);
-        var ui = World.UI.ScreenRectOf(obj);
-        if (ui.HasValue) return ui.Value.Center;
-        var camera = World.Rendering.MainCamera ?? throw new InvalidOperationException("No camera to find a world object on screen");
-        var collider = obj.GetComponent<BoxCollider2D>();
-        Vector2 world;
-        if (collider != null) world = collider.WorldBounds.Center;
-        else if (obj.GetComponent<SpriteRenderer>() is { } sprite) world = sprite.WorldBounds.Center;
-        else world = new Vector2(obj.Transform.Position.X, obj.Transform.Position.Y);
-        return camera.WorldToScreen(world, World.Rendering.View);
     }
 }

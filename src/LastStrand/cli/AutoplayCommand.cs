@@ -1,7 +1,9 @@
 using System.Globalization;
 using LastStrand.Config;
+using LastStrand.Desktop;
 using LastStrand.Engine.Headless;
 using LastStrand.Engine.Platform;
+using LastStrand.Title;
 using LastStrand.Framework;
 using LastStrand.Game;
 using LastStrand.Level;
@@ -12,15 +14,22 @@ namespace LastStrand.Cli;
 /// <summary>
 /// "autoplay": a new player plays the rooms in order on the headless host, through the real scenes,
 /// popups and buttons, with the moves the level checker finds: every fail of a room first (retrying
-/// from the fail popup), then its success, then on to the next level from the clear popup.
+/// from the fail popup), then its success, then on to the next level from the clear popup. With a
+/// window it plays the same way under the real renderer, at a chosen speed.
 /// </summary>
 public static class AutoplayCommand
 {
     // The result popups reveal their buttons one after the other; the last is up within this.
     const float RevealSeconds = 4f;
 
-    public static int Run(string dataDir, int? levels, TextWriter output, TextWriter error, string? contentRoot = null)
+    public static int Run(string dataDir, int? levels, TextWriter output, TextWriter error, string? contentRoot = null, AutoplayWindow? window = null)
     {
+        // Finding the moves takes a while: a window that cannot open is said first.
+        if (window != null && !DisplayProbe.HasDisplay())
+        {
+            error.WriteLine("last-strand: " + new NoDisplayException().Message);
+            return GameLauncher.NoDisplayExitCode;
+        }
         var content = contentRoot ?? GameSetup.DefaultContentRoot;
         var plans = LevelChecker.Run(content, levels is { } n ? Enumerable.Range(1, n).ToList() : null);
         var unplayable = plans.Where(p => !p.Passed).Select(p => p.Level).ToList();
@@ -31,31 +40,60 @@ public static class AutoplayCommand
         }
 
         Directory.CreateDirectory(dataDir);
-        var sink = new MemoryLogSink();
+        if (window != null) return RunInWindow(dataDir, plans, window, output, error);
+        using var game = new HeadlessGame(content, new EngineLog(new MemoryLogSink()), dataDir);
+        return Play(game.Host, plans, output);
+    }
+
+    static int RunInWindow(string dataDir, IReadOnlyList<LevelCheckResult> plans, AutoplayWindow window, TextWriter output, TextWriter error)
+    {
+        int result = 1;
+        var options = new GameOptions { DataDir = dataDir, Width = window.Width, Height = window.Height, Language = window.Language };
         try
         {
-            using var game = new HeadlessGame(content, new EngineLog(sink), dataDir);
-            var host = game.Host;
-            var player = new LevelMovePlayer(host);
+            int code = GameLauncher.RunScripted(options, host =>
+            {
+                host.RunUntil(() => GameFramework.Components.OfType<FSMManager>().FirstOrDefault()?.currentFsm?.GetFsmState() is StartMenuState, 30, "the title");
+                result = Play(host, plans, output, window.ShotsDir is { } dir ? new AutoplayShots(host, dir) : null);
+            }, window.Speed, targetFps: 60, error);
+            return code != 0 ? code : result;
+        }
+        catch (OperationCanceledException)
+        {
+            error.WriteLine("last-strand: the window was closed; autoplay stops");
+            return 1;
+        }
+    }
+
+    /// <summary>Plays every plan in order on <paramref name="host"/>, from the title of a new player; 0 when every level is cleared.</summary>
+    static int Play(ScriptedHost host, IReadOnlyList<LevelCheckResult> plans, TextWriter output, AutoplayShots? shots = null)
+    {
+        var player = new LevelMovePlayer(host);
+        try
+        {
             GameLevel.CurrentLevel = 1;
             GameFramework.GetGameFrameworkComponent<SceneManager>().LoadScene("Game");
             int cleared = 0, cases = 0;
             double total = 0;
             foreach (var plan in plans)
             {
-                double start = host.Clock.RealtimeSinceStartup;
+                double start = host.World.Time.Time;
                 WaitForRoom(host, player, plan.Level);
                 // The fails first, each followed by a retry; the success last.
                 var order = plan.Reached.OrderBy(r => r.Success).ToList();
+                shots?.RoomStart(player, plan.Level);
                 for (int i = 0; i < order.Count; i++)
                 {
                     foreach (var move in order[i].Moves)
                     {
+                        shots?.BeforeMove(plan.Level, move);
                         if (!player.Apply(move)) throw new InvalidOperationException($"level {plan.Level}: the move '{move}' could not be played");
                         player.RunQuiet();
+                        shots?.AfterMove(plan.Level, move);
                     }
                     host.RunUntil(() => host.World.FindComponents<UIPopup>().Any(p => p is GameOverPopup or GameClearPopup or EndingPopup), 10, $"level {plan.Level}'s result");
                     host.RunFor(RevealSeconds);
+                    shots?.Take(order[i].Success ? $"level-{plan.Level}-clear" : $"level-{plan.Level}-fail-{i + 1}");
                     bool last = i == order.Count - 1;
                     string button = !last ? nameof(GameOverPopup.OnRetryButtonClick)
                         : plan.Level == Constant.MAX_LEVEL_COUNT ? nameof(EndingPopup.OnGoLobbyButtonClick) : nameof(GameClearPopup.OnNextLevelButtonClick);
@@ -66,7 +104,7 @@ public static class AutoplayCommand
                 var record = GameFramework.GetGameFrameworkComponent<ConfigManager>().GetConfig<GameLevelConfig>("GameLevel");
                 int found = record.collect[plan.Level - 1].collectCaseIds.Count;
                 bool clearedNow = record.currentClearedLevel >= plan.Level;
-                double seconds = host.Clock.RealtimeSinceStartup - start;
+                double seconds = host.World.Time.Time - start;
                 output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Level {plan.Level}: {(clearedNow ? "cleared" : "NOT cleared")}, {found}/{plan.MaxCaseCount} cases, {seconds:0.0} s"));
                 if (clearedNow) cleared++;
                 cases += found;
@@ -81,10 +119,13 @@ public static class AutoplayCommand
         }
     }
 
-    static void WaitForRoom(HeadlessHost host, LevelMovePlayer player, int level)
+    static void WaitForRoom(ScriptedHost host, LevelMovePlayer player, int level)
     {
         host.RunUntil(() => GameLevel.CurrentLevel == level && LevelMovePlayer.Room != null
             && GameFramework.GetGameFrameworkComponent<FSMManager>().currentFsm?.GetFsmState() is GamePlayState, 10, $"level {level} to start");
         player.WaitForTitleCard(level);
     }
 }
+
+/// <summary>Autoplay in the real window: how many times real time it plays, its size, its language, and where it saves screenshots (null: none).</summary>
+public sealed record AutoplayWindow(float Speed, int Width = 540, int Height = 960, string? Language = null, string? ShotsDir = null);

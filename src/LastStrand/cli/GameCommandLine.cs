@@ -125,8 +125,31 @@ public static class GameCommandLine
 
         var autoplayDir = new Option<string>("--data-dir") { Description = "The new player's data folder (created when missing).", HelpName = "DIR", Required = true };
         var autoplayLevels = new Option<int?>("--levels") { Description = "Play levels 1 to N only.", HelpName = "N" };
-        var autoplay = new Command("autoplay", "Play the rooms in order as a new player, headless, collecting every case; one line per level and a summary.") { autoplayDir, autoplayLevels };
-        autoplay.SetAction(r => AutoplayCommand.Run(r.GetValue(autoplayDir)!, r.GetValue(autoplayLevels), output, error));
+        var autoplayWindow = new Option<bool>("--window") { Description = "Play in the real window under the real renderer, to watch (needs a display)." };
+        var autoplaySpeed = new Option<float?>("--speed")
+        {
+            Description = "With --window: play at X times real time (default 1).",
+            HelpName = "X",
+            CustomParser = ParseSpeed,
+        };
+        var autoplaySize = new Option<(int W, int H)?>("--size") { Description = "With --window: the window size, e.g. 540x960.", HelpName = "WxH", CustomParser = ParseSize };
+        var autoplayLanguage = new Option<string?>("--language") { Description = "With --window: play in this language.", HelpName = "NAME" };
+        var autoplayShots = new Option<string?>("--screenshots")
+        {
+            Description = "With --window: save each room's screens, its item popup and menu, the full bar and every result popup as PNGs in DIR.",
+            HelpName = "DIR",
+        };
+        var autoplay = new Command("autoplay", "Play the rooms in order as a new player, collecting every case; one line per level and a summary. Headless unless --window.")
+        {
+            autoplayDir, autoplayLevels, autoplayWindow, autoplaySpeed, autoplaySize, autoplayLanguage, autoplayShots,
+        };
+        autoplay.SetAction(r =>
+        {
+            var s = r.GetValue(autoplaySize);
+            var window = r.GetValue(autoplayWindow) ? new AutoplayWindow(r.GetValue(autoplaySpeed) ?? 1f, s?.W ?? 540, s?.H ?? 960, r.GetValue(autoplayLanguage), r.GetValue(autoplayShots))
+                : null;
+            return AutoplayCommand.Run(r.GetValue(autoplayDir)!, r.GetValue(autoplayLevels), output, error, window: window);
+        });
         root.Add(autoplay);
 
         var eventsDir = new Option<string>("--data-dir") { Description = "The data folder whose events to show.", HelpName = "DIR", Required = true };
@@ -170,6 +193,14 @@ public static class GameCommandLine
         var text = Token(result);
         if (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && v is >= 0 and <= 1) return v;
         result.AddError($"--ads-fill needs a number from 0 to 1, not '{text}'.");
+        return null;
+    }
+
+    static float? ParseSpeed(ArgumentResult result)
+    {
+        var text = Token(result);
+        if (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && v is >= 0.1f and <= 20f) return v;
+        result.AddError($"--speed needs a number from 0.1 to 20, not '{text}'.");
         return null;
     }
 

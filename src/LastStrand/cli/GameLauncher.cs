@@ -36,7 +36,22 @@ public static class GameLauncher
     /// <summary>The exit code of a run that found no display to open its window on.</summary>
     public const int NoDisplayExitCode = 3;
 
-    static int RunDesktop(GameOptions options, EngineLog log, AppPaths paths, TextWriter error)
+    /// <summary>
+    /// Plays the game in the window under <paramref name="script"/> (autoplay, benchmarks): the log goes
+    /// to the data folder only, so the console keeps the script's own lines.
+    /// </summary>
+    public static int RunScripted(GameOptions options, Action<WindowScriptHost> script, float speed, int targetFps, TextWriter error)
+    {
+        var log = new EngineLog();
+        var paths = new AppPaths(options.DataDir, options.CacheDir);
+        using var file = new FileLogSink(Path.Combine(paths.Logs, "last-strand.log"));
+        log.AddSink(file);
+        return RunDesktop(options, log, paths, error, new DesktopScript(script, speed, targetFps));
+    }
+
+    sealed record DesktopScript(Action<WindowScriptHost> Play, float Speed, int TargetFps);
+
+    static int RunDesktop(GameOptions options, EngineLog log, AppPaths paths, TextWriter error, DesktopScript? script = null)
     {
         bool screenshot = options.ScreenshotPath != null;
         var contentRoot = GameSetup.DefaultContentRoot;
@@ -78,6 +93,9 @@ public static class GameLauncher
                 CacheDir = Path.Combine(paths.Cache, "sprites"),
                 ContentDir = contentRoot,
                 Fonts = fonts,
+                Script = script?.Play,
+                ScriptSpeed = script?.Speed ?? 1f,
+                TargetFps = script?.TargetFps ?? 60,
             });
             return 0;
         }

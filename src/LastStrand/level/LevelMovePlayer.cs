@@ -11,7 +11,7 @@ using LastStrand.UI;
 namespace LastStrand.Level;
 
 /// <summary>
-/// Plays a room's moves on the headless host as a player would: taps and drags at points where the
+/// Plays a room's moves on a scripted host (headless or the window) as a player would: taps and drags at points where the
 /// item is really under the finger, the pan to the other screen, the popup buttons, and the waits
 /// a player sits through (the title card, a paced ad).
 /// </summary>
@@ -20,9 +20,9 @@ public sealed class LevelMovePlayer
     const float QuietLimitSeconds = 20f;
     const float SecondScreenX = 11.25f;
 
-    readonly HeadlessHost host;
+    readonly ScriptedHost host;
 
-    public LevelMovePlayer(HeadlessHost host) => this.host = host;
+    public LevelMovePlayer(ScriptedHost host) => this.host = host;
 
     World World => host.World;
 
@@ -54,12 +54,9 @@ public sealed class LevelMovePlayer
     /// <summary>Steps frames until the room is still: nothing pending, no tween, no one-shot animation.</summary>
     public void RunQuiet()
     {
-        float waited = 0;
-        do
-        {
-            host.StepFrame();
-            waited += host.Step;
-        } while (waited < QuietLimitSeconds && IsBusy());
+        double end = World.Time.Time + QuietLimitSeconds;
+        do host.StepFrame();
+        while (World.Time.Time < end && IsBusy());
     }
 
     bool IsBusy()
@@ -106,12 +103,19 @@ public sealed class LevelMovePlayer
         }
     }
 
+    /// <summary>Taps the top popup's button that calls <paramref name="method"/>; false when it has none.</summary>
     public bool PressPopupButton(string method)
     {
         var ui = GameFramework.GetGameFrameworkComponent<UIManager>();
-        if (ui.currentPopups.Count == 0) return false;
-        var popup = ui.currentPopups.Peek();
-        foreach (var button in popup.GetComponentsInChildren<Button>())
+        return ui.currentPopups.Count > 0 && PressButton(ui.currentPopups.Peek(), method);
+    }
+
+    /// <summary>Taps the HUD's button that calls <paramref name="method"/>; false when there is none.</summary>
+    public bool PressHudButton(string method) => GameMenuUIForm.Find() is { } hud && PressButton(hud.SceneObject, method);
+
+    bool PressButton(SceneObject root, string method)
+    {
+        foreach (var button in root.GetComponentsInChildren<Button>())
             if (button.onClick.Exists(c => c.method == method))
             {
                 host.TapObject(button.SceneObject.Path);
