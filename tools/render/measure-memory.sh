@@ -1,8 +1,10 @@
 #!/usr/bin/env bash
 # Memory budget: the title's steady resident memory, idle in its window after its music is made,
+# and the peak of a whole play-through of the shipped rooms in the window (autoplay --window),
 # beside the minimal Raylib-cs window's peak (tools/render/baseline), under one X server.
 #   tools/render/measure-memory.sh            published build (precompiled, as players get it)
-# SECONDS_IDLE (default 8) is how long the title idles before it is read; RUNS (default 3).
+# SECONDS_IDLE (default 8) is how long the title idles before it is read; RUNS (default 3);
+# SPEED (default 4) how many times real time the play-through runs.
 set -euo pipefail
 source "$(dirname "$0")/common.sh"
 
@@ -19,6 +21,7 @@ out=$GAME_DIR
 trap 'rm -rf "$out"' EXIT
 idle=${SECONDS_IDLE:-8}
 runs=${RUNS:-3}
+speed=${SPEED:-4}
 
 peak_kb() { # command...: the peak resident size of one run, in KB
   local pid status
@@ -45,11 +48,31 @@ for ((r = 1; r <= runs; r++)); do
   kill "$pid"
   wait "$pid" 2>/dev/null || true
 done
+# The play-through first finds its moves (the level checker, in the same process); its peak is read
+# from the window's first frame on, by sampling the resident size.
+play_peak_kb() {
+  local pid peak=0 rss
+  rm -rf "$out/play"
+  "$out/game/last-strand" autoplay --data-dir "$out/play" --window --speed "$speed" >"$out/play.txt" 2>&1 &
+  pid=$!
+  while kill -0 "$pid" 2>/dev/null; do
+    if grep -qs "first frame drawn" "$out/play/logs/last-strand.log"; then
+      rss=$(awk '/VmRSS/ {print $2}' "/proc/$pid/status" 2>/dev/null) || true
+      [[ -n "$rss" && "$rss" -gt "$peak" ]] && peak=$rss
+    fi
+    sleep 0.01
+  done
+  wait "$pid" || { cat "$out/play.txt" >&2; return 1; }
+  echo "$peak"
+}
+play=$(play_peak_kb)
 
-python3 - "${baseline[*]}" "${title[*]}" <<'PY'
+python3 - "${baseline[*]}" "${title[*]}" "$play" <<'PY'
 import statistics, sys
 base = statistics.median(int(v) for v in sys.argv[1].split())
 title = statistics.median(int(v) for v in sys.argv[2].split())
+play = int(sys.argv[3])
 print(f"minimal window peak   {base / 1024:6.1f} MB")
 print(f"title idle resident   {title / 1024:6.1f} MB   ratio {title / base:4.2f}")
+print(f"play-through peak     {play / 1024:6.1f} MB   ratio {play / base:4.2f}")
 PY

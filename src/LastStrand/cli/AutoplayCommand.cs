@@ -47,6 +47,8 @@ public static class AutoplayCommand
 
     static int RunInWindow(string dataDir, IReadOnlyList<LevelCheckResult> plans, AutoplayWindow window, TextWriter output, TextWriter error)
     {
+        // The search's states are garbage now; the window's memory figures are the game's, not the checker's.
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         int result = 1;
         var options = new GameOptions { DataDir = dataDir, Width = window.Width, Height = window.Height, Language = window.Language };
         try

@@ -129,6 +129,9 @@ public sealed class SoundBank : IAudioClipSource
                 if (musicOnly && !IsMusic(e)) continue;
                 GetClip(e.Name);
             }
+            // A tune is mixed in float buffers several times its size, and the collector keeps their
+            // space committed long after: about 45 MB. Handing it back costs one pause of a few ms, once.
+            GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         }, cancel);
     }
 
