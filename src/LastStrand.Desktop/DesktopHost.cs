@@ -51,6 +51,8 @@ public static class DesktopHost
             var fonts = options.Fonts ?? new FontAtlasCache(Path.Combine(options.ContentDir, "fonts"), log);
             using var renderer = new RaylibRenderer(fonts, new SpriteTextureCache(options.CacheDir, log)) { WaitForPixels = screenshot };
             world.Rendering.Backend = renderer;
+            void SceneChanged(string _) => renderer.Sprites.ReleaseAfterNextFrame();
+            world.Scenes.SceneLoaded += SceneChanged;
             try
             {
                 if (options.Script != null) RunScript(world, options, renderer);
@@ -58,6 +60,7 @@ public static class DesktopHost
             }
             finally
             {
+                world.Scenes.SceneLoaded -= SceneChanged;
                 world.Rendering.Backend = null;
             }
         }

@@ -8,7 +8,8 @@ namespace LastStrand.Desktop;
 /// Sprite textures by (sprite, scale bucket). A missing one is made on a worker, from the cache folder
 /// when an earlier run left it there, else by Skia (and then saved there), and uploaded on the main
 /// thread at the start of a later frame. Until then the sprite draws from another bucket it already
-/// has, or not at all. Buckets not drawn for a while are unloaded.
+/// has, or not at all. Buckets not drawn for a while are unloaded, and after a scene change every
+/// bucket the new scene's first frame did not draw.
 /// </summary>
 public sealed class SpriteTextureCache : IDisposable
 {
@@ -25,6 +26,7 @@ public sealed class SpriteTextureCache : IDisposable
     readonly List<Level> pending = new();
     readonly EngineLog log;
     long frame;
+    bool sweepAfterFrame;
 
     public SpriteTextureCache(string? cacheDir, EngineLog log)
     {
@@ -39,6 +41,12 @@ public sealed class SpriteTextureCache : IDisposable
     public int EvictAfterFrames { get; set; } = 600;
 
     public int PendingCount => pending.Count;
+
+    /// <summary>Textures held now, over every sprite and bucket.</summary>
+    public int TextureCount => entries.Values.Sum(levels => levels.Count(l => l.Texture.Id != 0));
+
+    /// <summary>A new scene has replaced the old: once the next frame is drawn, what it did not draw is unloaded.</summary>
+    public void ReleaseAfterNextFrame() => sweepAfterFrame = true;
 
     /// <summary>
     /// The texture to draw <paramref name="sprite"/> with at <paramref name="scale"/> pixels per SVG unit:
@@ -136,16 +144,31 @@ public sealed class SpriteTextureCache : IDisposable
     /// <summary>Main thread, after drawing: now and then unloads buckets that have not been drawn for a while.</summary>
     public void EndFrame()
     {
-        if (frame % 60 != 0) return;
+        if (sweepAfterFrame)
+        {
+            sweepAfterFrame = false;
+            Evict(0);
+        }
+        else if (frame % 60 == 0) Evict(EvictAfterFrames);
+    }
+
+    void Evict(int undrawnFrames)
+    {
+        List<Sprite>? gone = null;
         foreach (var entry in entries)
-            for (int i = entry.Value.Count - 1; i >= 0; i--)
+        {
+            var levels = entry.Value;
+            for (int i = levels.Count - 1; i >= 0; i--)
             {
-                var levels = entry.Value;
                 var l = levels[i];
-                if (l.Pending != null || frame - l.LastUsed <= EvictAfterFrames) continue;
+                if (l.Pending != null || frame - l.LastUsed <= undrawnFrames) continue;
                 if (l.Texture.Id != 0) Raylib.UnloadTexture(l.Texture);
                 levels.RemoveAt(i);
             }
+            // The sprite itself may belong to a room that is gone.
+            if (levels.Count == 0) (gone ??= new List<Sprite>()).Add(entry.Key);
+        }
+        if (gone != null) foreach (var sprite in gone) entries.Remove(sprite);
     }
 
     public void Dispose()

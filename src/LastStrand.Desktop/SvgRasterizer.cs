@@ -22,13 +22,16 @@ public static class SvgRasterizer
     });
 
     /// <summary>Rasterises <paramref name="svg"/> (its size <paramref name="svgSize"/> in SVG units) to exactly <paramref name="width"/> × <paramref name="height"/> pixels.</summary>
-    public static byte[] Rasterize(byte[] svg, Vector2 svgSize, int width, int height, string nameForErrors)
+    public static byte[] Rasterize(byte[] svg, Vector2 svgSize, int width, int height, string nameForErrors) =>
+        Rasterize(svg, svgSize, width, height, nameForErrors, foldOpacity: true);
+
+    internal static byte[] Rasterize(byte[] svg, Vector2 svgSize, int width, int height, string nameForErrors, bool foldOpacity)
     {
         using var document = new SKSvg();
         SKPicture? picture;
         try
         {
-            using var stream = new MemoryStream(svg, writable: false);
+            using var stream = new MemoryStream(foldOpacity ? SvgOpacityFold.Apply(svg) : svg, writable: false);
             picture = document.Load(stream);
         }
         catch (Exception e)
@@ -37,8 +40,8 @@ public static class SvgRasterizer
         }
         if (picture == null) throw new InvalidDataException($"{nameForErrors}: not a drawable SVG");
 
-        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-        using var bitmap = new SKBitmap(info);
+        // Skia blends fastest in premultiplied alpha; the pixels are turned straight once, at the end.
+        using var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
         using (var canvas = new SKCanvas(bitmap))
         {
             canvas.Clear(SKColors.Transparent);
@@ -46,7 +49,14 @@ public static class SvgRasterizer
             canvas.DrawPicture(picture);
             canvas.Flush();
         }
-        var pixels = bitmap.GetPixelSpan().ToArray();
+        var pixels = new byte[width * height * 4];
+        using var pixmap = bitmap.PeekPixels();
+        unsafe
+        {
+            fixed (byte* data = pixels)
+                if (!pixmap.ReadPixels(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul), (IntPtr)data, width * 4, 0, 0))
+                    throw new InvalidDataException($"{nameForErrors}: its pixels could not be read");
+        }
         BleedIntoTransparent(pixels, width, height);
         return pixels;
     }

@@ -115,6 +115,23 @@ public class RaylibRendererTests(WindowFixture window)
     };
 
     [DisplayFact]
+    public void AfterASceneChangeOnlyWhatItsFirstFrameDrewKeepsItsTexture()
+    {
+        using var dir = new TempDir();
+        var left = Image(dir.Sprite("left", Quadrants), new Vector2(120, 160), new Vector2(40, 40), new Vector2(0.5f, 0.5f));
+        var right = Image(dir.Sprite("right", Corners), new Vector2(200, 160), new Vector2(40, 40), new Vector2(0.5f, 0.5f));
+        Draw(left, right);
+
+        window.Renderer.Sprites.ReleaseAfterNextFrame();
+        var shot = Draw(right);
+
+        Assert.Equal(1, window.Invoke(() => window.Renderer.Sprites.TextureCount));
+        Assert.True(shot.Is(183, 143, Green), "the kept sprite still draws");
+        // What was let go is made again when it is drawn again.
+        Assert.True(Draw(left).Is(110, 150, Red));
+    }
+
+    [DisplayFact]
     public void NineSliceCornersKeepTheirSizeWhileTheMiddleStretches()
     {
         using var dir = new TempDir();

@@ -55,3 +55,8 @@ played=$(xvfb-run -a -s "$xvfb_screen" "$game_bin" autoplay --data-dir "$out/aut
   || { echo "$played" >&2; exit 1; }
 echo "$played"
 grep -q "^3 of 3 levels cleared, 9 cases" <<<"$played" || { echo "smoke: autoplay in the window did not clear the three rooms" >&2; exit 1; }
+
+# Entering each room in the window, cold and warm raster cache (printed for the record).
+entries=$(xvfb-run -a -s "$xvfb_screen" "$game_bin" bench levels) || { echo "smoke: bench levels failed" >&2; exit 1; }
+echo "$entries"
+python3 -c 'import json, sys; e = json.loads(sys.argv[1])["level_entry_ms"]; assert len(e) >= 3 and all(v["cold"] > 0 and v["warm"] > 0 for v in e.values()), e' "$entries"

@@ -111,6 +111,9 @@ public static class GameCommandLine
             output.WriteLine(BenchCommand.Run().ToJson());
             return 0;
         });
+        var benchLevels = new Command("levels", "In the real window: enter every shipped room from the lobby, cold and warm raster cache; prints one JSON object of milliseconds.");
+        benchLevels.SetAction(_ => LevelEntryBench.Run(output, error));
+        bench.Add(benchLevels);
         root.Add(bench);
 
         var checkLevel = new Option<int?>("--level") { Description = "Check only level N.", HelpName = "N" };

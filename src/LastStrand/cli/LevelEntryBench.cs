@@ -1,0 +1,91 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text;
+using LastStrand.Desktop;
+using LastStrand.Framework;
+using LastStrand.Level;
+using LastStrand.Lobby;
+using LastStrand.Title;
+using LastStrand.UI;
+
+namespace LastStrand.Cli;
+
+/// <summary>
+/// "bench levels": in the real window, enters every shipped room from the lobby and times the way
+/// from the tap to the first frame that draws the room whole (every picture from its own texture) —
+/// first with an empty raster cache, then again after going back to the lobby, with the cache warm.
+/// </summary>
+public static class LevelEntryBench
+{
+    const float EntryTimeoutSeconds = 30f;
+
+    public static int Run(TextWriter output, TextWriter error)
+    {
+        if (!DisplayProbe.HasDisplay())
+        {
+            error.WriteLine("last-strand: " + new NoDisplayException().Message);
+            return GameLauncher.NoDisplayExitCode;
+        }
+        var temp = Directory.CreateTempSubdirectory("last-strand-bench-levels-").FullName;
+        var cold = new SortedDictionary<int, double>();
+        var warm = new SortedDictionary<int, double>();
+        try
+        {
+            var options = new GameOptions { DataDir = Path.Combine(temp, "data"), CacheDir = Path.Combine(temp, "cache"), Language = "English" };
+            int code = GameLauncher.RunScripted(options, host =>
+            {
+                host.RunUntil(() => StateIs<StartMenuState>(), EntryTimeoutSeconds, "the title");
+                int count = GameFramework.GetGameFrameworkComponent<ResourceManager>().gameLevelAssets.GetAssetCount();
+                ToLobby(host);
+                for (int level = 1; level <= count; level++)
+                {
+                    cold[level] = Enter(host, level);
+                    ToLobby(host);
+                }
+                for (int level = 1; level <= count; level++)
+                {
+                    warm[level] = Enter(host, level);
+                    ToLobby(host);
+                }
+            }, speed: 1f, targetFps: 0, error);
+            if (code != 0) return code;
+        }
+        finally
+        {
+            GameLevel.CurrentLevel = 0;
+            try { Directory.Delete(temp, recursive: true); }
+            catch (IOException) { }
+        }
+        output.WriteLine(Json(cold, warm));
+        return 0;
+    }
+
+    static bool StateIs<T>() => GameFramework.Components.OfType<FSMManager>().FirstOrDefault()?.currentFsm?.GetFsmState() is T;
+
+    static void ToLobby(WindowScriptHost host)
+    {
+        GameFramework.GetGameFrameworkComponent<SceneManager>().LoadScene("Lobby");
+        host.RunUntil(() => StateIs<LobbyPlayState>() && host.LastFrameComplete, EntryTimeoutSeconds, "the lobby");
+    }
+
+    /// <summary>Milliseconds from the start of the room's load to the end of the first frame that draws it whole.</summary>
+    static double Enter(WindowScriptHost host, int level)
+    {
+        GameLevel.CurrentLevel = level;
+        long start = Stopwatch.GetTimestamp();
+        GameFramework.GetGameFrameworkComponent<SceneManager>().LoadScene("Game");
+        host.RunUntil(() => LevelMovePlayer.Room != null && host.LastFrameComplete, EntryTimeoutSeconds, $"level {level} to be drawn");
+        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    }
+
+    static string Json(SortedDictionary<int, double> cold, SortedDictionary<int, double> warm)
+    {
+        var json = new StringBuilder("{\"level_entry_ms\": {");
+        foreach (var (level, ms) in cold)
+        {
+            if (level > 1) json.Append(", ");
+            json.Append(CultureInfo.InvariantCulture, $"\"{level}\": {{\"cold\": {ms:0.0}, \"warm\": {warm[level]:0.0}}}");
+        }
+        return json.Append("}}").ToString();
+    }
+}
