@@ -182,7 +182,7 @@ public static class DesktopHost
     }
 
     /// <summary>Writes the frame drawn so far (the whole window) as a PNG.</summary>
-    static void Capture(string path)
+    static unsafe void Capture(string path)
     {
         // raylib batches quads until the frame ends; flush them before reading the back buffer.
         Rlgl.DrawRenderBatchActive();
@@ -191,7 +191,7 @@ public static class DesktopHost
         var image = Raylib.LoadImageFromScreen();
         try
         {
-            if (!Raylib.ExportImage(image, path)) throw new IOException($"screenshot {path} could not be written");
+            PngFile.Write(path, new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4), image.Width, image.Height);
         }
         finally
         {

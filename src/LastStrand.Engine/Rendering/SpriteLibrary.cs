@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Numerics;
-using System.Security.Cryptography;
+using System.IO.Hashing;
 using System.Xml;
 
 namespace LastStrand.Engine.Rendering;
@@ -44,7 +44,8 @@ public sealed class SpriteLibrary
         if (!File.Exists(file)) return null;
         var bytes = File.ReadAllBytes(file);
         var size = ReadSize(bytes, file);
-        var hash = Convert.ToHexString(SHA256.HashData(bytes), 0, 16).ToLowerInvariant();
+        // A cache key, not a secret: a fast hash that needs no crypto library loaded on the way to the first frame.
+        var hash = Convert.ToHexString(XxHash128.Hash(bytes)).ToLowerInvariant();
         return new Sprite(path, file, size, hash);
     }
 

@@ -1,4 +1,6 @@
+using System.Diagnostics;
 using System.Globalization;
+using System.Text.Json;
 using LastStrand.Config;
 using LastStrand.Desktop;
 using LastStrand.Engine.Headless;
@@ -31,7 +33,8 @@ public static class AutoplayCommand
             return GameLauncher.NoDisplayExitCode;
         }
         var content = contentRoot ?? GameSetup.DefaultContentRoot;
-        var plans = LevelChecker.Run(content, levels is { } n ? Enumerable.Range(1, n).ToList() : null);
+        var plans = window != null ? PlansFromChild(levels, error) : LevelChecker.Run(content, levels is { } n ? Enumerable.Range(1, n).ToList() : null);
+        if (plans == null) return 1;
         var unplayable = plans.Where(p => !p.Passed).Select(p => p.Level).ToList();
         if (unplayable.Count > 0)
         {
@@ -47,8 +50,6 @@ public static class AutoplayCommand
 
     static int RunInWindow(string dataDir, IReadOnlyList<LevelCheckResult> plans, AutoplayWindow window, TextWriter output, TextWriter error)
     {
-        // The search's states are garbage now; the window's memory figures are the game's, not the checker's.
-        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         int result = 1;
         var options = new GameOptions { DataDir = dataDir, Width = window.Width, Height = window.Height, Language = window.Language };
         try
@@ -64,6 +65,39 @@ public static class AutoplayCommand
         {
             error.WriteLine("last-strand: the window was closed; autoplay stops");
             return 1;
+        }
+    }
+
+    /// <summary>
+    /// The moves for the window, found by check-levels in a child process: the search leaves nothing
+    /// behind in the window's process, so its memory and frame figures are the game's alone.
+    /// </summary>
+    static List<LevelCheckResult>? PlansFromChild(int? levels, TextWriter error)
+    {
+        var exe = Environment.ProcessPath ?? "last-strand";
+        var start = new ProcessStartInfo(exe) { RedirectStandardOutput = true, RedirectStandardError = true };
+        // Started as "dotnet last-strand.dll": the child needs the game's assembly named too.
+        if (Path.GetFileNameWithoutExtension(exe) == "dotnet") start.ArgumentList.Add(typeof(AutoplayCommand).Assembly.Location);
+        foreach (var a in new[] { "check-levels", "--json" }) start.ArgumentList.Add(a);
+        using var child = Process.Start(start);
+        if (child == null)
+        {
+            error.WriteLine("last-strand: check-levels could not be started; autoplay stops");
+            return null;
+        }
+        var stderr = child.StandardError.ReadToEndAsync();
+        string json = child.StandardOutput.ReadToEnd();
+        child.WaitForExit();
+        try
+        {
+            var plans = CheckLevelsCommand.FromJson(json);
+            return levels is { } n ? plans.Where(p => p.Level <= n).ToList() : plans;
+        }
+        catch (Exception e) when (e is JsonException or InvalidDataException or KeyNotFoundException or InvalidOperationException)
+        {
+            error.WriteLine($"last-strand: check-levels gave no moves ({e.Message}); autoplay stops");
+            error.Write(stderr.Result);
+            return null;
         }
     }
 

@@ -71,4 +71,31 @@ public static class CheckLevelsCommand
         }
         return System.Text.Encoding.UTF8.GetString(buffer.ToArray());
     }
+
+    /// <summary>Reads back what <see cref="ToJson"/> wrote: each room's cases with their moves, and its problems.</summary>
+    public static List<LevelCheckResult> FromJson(string json)
+    {
+        using var doc = JsonDocument.Parse(json);
+        var results = new List<LevelCheckResult>();
+        foreach (var l in doc.RootElement.GetProperty("levels").EnumerateArray())
+        {
+            var r = new LevelCheckResult
+            {
+                Level = l.GetProperty("level").GetInt32(),
+                MaxCaseCount = l.GetProperty("maxCaseCount").GetInt32(),
+                States = l.GetProperty("states").GetInt32(),
+            };
+            foreach (var c in l.GetProperty("reached").EnumerateArray())
+            {
+                var moves = c.GetProperty("moves").EnumerateArray()
+                    .Select(m => LevelMove.Parse(m.GetString() ?? "") ?? throw new InvalidDataException($"level {r.Level}: '{m.GetString()}' is not a move"))
+                    .ToList();
+                r.Reached.Add(new ReachedCase(c.GetProperty("case").GetString() ?? "", c.GetProperty("success").GetBoolean(), moves));
+            }
+            foreach (var id in l.GetProperty("unreached").EnumerateArray()) r.Unreached.Add(id.GetString() ?? "");
+            foreach (var p in l.GetProperty("problems").EnumerateArray()) r.Problems.Add(p.GetString() ?? "");
+            results.Add(r);
+        }
+        return results;
+    }
 }
