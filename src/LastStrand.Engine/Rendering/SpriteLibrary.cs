@@ -35,6 +35,12 @@ public sealed class SpriteLibrary
         }
     }
 
+    /// <summary>Forgets what was read of <paramref name="path"/> (its file changed): the next lookup reads it again, as a new sprite.</summary>
+    public void Forget(string path)
+    {
+        lock (cache) cache.Remove(path);
+    }
+
     string FileOf(string path) => System.IO.Path.Combine(root, path.Replace('/', System.IO.Path.DirectorySeparatorChar) + ".svg");
 
     Sprite? Load(string path)

@@ -58,5 +58,26 @@ internal sealed class TemplateFolder
         }
     }
 
+    /// <summary>
+    /// Parses the file again; the new model replaces the kept one only when it parses, so a broken
+    /// edit leaves the last good template in use (and throws its error).
+    /// </summary>
+    public void Reparse(string name)
+    {
+        if (!files.TryGetValue(name, out var file)) throw new KeyNotFoundException($"No template '{name}' in {Path}");
+        lock (context.ParseGate)
+        {
+            context.BeginParse(this, name);
+            TemplateModel model;
+            try
+            {
+                model = TemplateParser.Parse(name, file, context, owner, scenes);
+                parseCount++;
+            }
+            finally { context.EndParse(this, name); }
+            models[name] = model;
+        }
+    }
+
     public bool IsParsing(string name) => context.IsParsing(this, name);
 }

@@ -27,6 +27,9 @@ public sealed class TemplateLibrary
     /// <summary>Parses the template now (on a loading screen, say) instead of at its first instantiation.</summary>
     public void Preload(string name) => folder.Get(name);
 
+    /// <summary>Reads the template's file again (it changed on disk); on a parse error the last good one stays and the error is thrown.</summary>
+    public void Reload(string name) => folder.Reparse(name);
+
     /// <summary>
     /// Builds a fresh copy of the template, named template name + "(Clone)", as a scene root or the
     /// last child of <paramref name="parent"/>. Its hooks run when the whole copy is built and bound.

@@ -75,12 +75,17 @@ public static class GameCommandLine
         scene.AcceptOnlyFromAmong("Top", "Lobby", "Game");
         var ad = new Option<string?>("--ad") { Description = "Show this ad once it has loaded: interstitial, rewarded or banner (for screenshots).", HelpName = "KIND" };
         ad.AcceptOnlyFromAmong("interstitial", "rewarded", "banner");
+        var watch = new Option<bool>("--watch") { Description = "With --level: keep the window open and reload the room whenever its template or a picture changes on disk." };
         var guides = new Option<bool>("--guides") { Description = "Draw the rooms' authoring guides: their two screens and the guide lines." };
 
         var root = new RootCommand("Last Strand: a point-and-click puzzle game about a man and his last few hairs.")
         {
-            headless, runFor, dataDir, cacheDir, language, offline, screenshot, after, size, level, scene, ad, guides, adsFill,
+            headless, runFor, dataDir, cacheDir, language, offline, screenshot, after, size, level, scene, ad, guides, adsFill, watch,
         };
+        root.Validators.Add(r =>
+        {
+            if (r.GetValue(watch) && r.GetValue(level) == null) r.AddError("--watch needs --level N: the room to watch.");
+        });
         root.SetAction(r =>
         {
             var s = r.GetValue(size);
@@ -96,6 +101,7 @@ public static class GameCommandLine
                 ScreenshotAfter = r.GetValue(after) ?? 0f,
                 Level = r.GetValue(level),
                 Guides = r.GetValue(guides),
+                Watch = r.GetValue(watch),
                 Scene = r.GetValue(scene),
                 Ad = r.GetValue(ad),
                 AdsFill = r.GetValue(adsFill),

@@ -18,6 +18,8 @@ public sealed record GameOptions
     public string? Scene { get; init; }
     /// <summary>Show this ad (interstitial, rewarded or banner) once it has loaded, or null.</summary>
     public string? Ad { get; init; }
+    /// <summary>With <see cref="Level"/>: reload the room whenever its template or a picture changes on disk.</summary>
+    public bool Watch { get; init; }
     /// <summary>Draw the rooms' authoring guides (the two screens and the guide lines).</summary>
     public bool Guides { get; init; }
     /// <summary>The simulated ad network's fill rate (0 to 1) instead of the setting's.</summary>

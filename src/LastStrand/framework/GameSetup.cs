@@ -103,6 +103,12 @@ public sealed class GameSetup
         world.Audio.Clips = Sounds;
         world.Scenes.LoadAsync(FirstScene);
         StartAt.Create(world, options.Level, options.Scene, options.Ad);
+        if (options.Watch && options.Level is { } watched)
+        {
+            // A build inside a checkout edits the checkout's content, not the copy beside the build.
+            var edited = ContentRoot == DefaultContentRoot ? RoomWatcher.SourceContent(AppContext.BaseDirectory) : null;
+            RoomWatcher.Create(world, watched, ContentRoot, edited ?? ContentRoot);
+        }
         Level.LevelFrameGuides.Show = options.Guides;
         return platform;
     }

@@ -28,6 +28,9 @@ public abstract class AssetDataBase
 
     public bool Contains(string name) => loadedAssetsDict.ContainsKey(name);
 
+    /// <summary>Reads a template's file again; a parse error keeps the last good one and is thrown.</summary>
+    public void Reload(string name) => templates.Reload(name);
+
     public virtual SceneObject Instantiate(string name)
     {
         if (!loadedAssetsDict.TryGetValue(name, out var template))
