@@ -147,6 +147,7 @@ public static class AutoplayCommand
                 total += seconds;
             }
             output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{cleared} of {plans.Count} levels cleared, {cases} cases, {total:0.0} s of game time"));
+            shots?.Finale(player);
             return cleared == plans.Count ? 0 : 1;
         }
         finally

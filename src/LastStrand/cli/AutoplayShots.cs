@@ -1,13 +1,17 @@
 using LastStrand.Desktop;
+using LastStrand.Framework;
 using LastStrand.Game;
 using LastStrand.Level;
+using LastStrand.UI;
 
 namespace LastStrand.Cli;
 
 /// <summary>
 /// Screenshots autoplay takes in the window as it plays, so the screens can be looked at in their
-/// real state: each room's two screens, its item popup, the in-game menu, the bar when it is full,
-/// and every result popup once its buttons are up.
+/// real state: each room's two screens, its item popup, the in-game menu and every result popup once
+/// its buttons are up. No shipped room holds four things at once and only the last one ends the
+/// game, so <see cref="Finale"/> stages those: a bar filled by hand, a real pickup that finds it full,
+/// and the ending over a room.
 /// </summary>
 public sealed class AutoplayShots
 {
@@ -42,6 +46,33 @@ public sealed class AutoplayShots
         player.PressPopupButton(nameof(IngameMenuPopup.OnCloseButtonClick));
         player.CloseAd();
         player.RunQuiet();
+    }
+
+    /// <summary>After the play-through: the full bar and its popup in level 2, then the ending popup.</summary>
+    public void Finale(LevelMovePlayer player)
+    {
+        const int level = 2;
+        GameLevel.CurrentLevel = level;
+        GameFramework.GetGameFrameworkComponent<SceneManager>().LoadScene("Game");
+        host.RunUntil(() => LevelMovePlayer.Room is { } room && room.SceneObject.ActiveInHierarchy && GameFramework.GetGameFrameworkComponent<FSMManager>().currentFsm?.GetFsmState() is GamePlayState, 10, "level 2 for the staged shots");
+        player.WaitForTitleCard(level);
+        var room = LevelMovePlayer.Room!;
+        var hud = GameMenuUIForm.Find()!;
+        foreach (var name in new[] { "Newspaper", "Bread", "Cap", "Bin" })
+            if (room.gameItemDict.Values.FirstOrDefault(i => i.Name == name) is { } item) hud.AddInventory(item, null);
+        player.Apply(new LevelMove(LevelMoveKind.Pan, "right"));
+        player.RunQuiet();
+        Take("hud-full-bar");
+        if (player.Apply(new LevelMove(LevelMoveKind.Tap, "Kite")))
+        {
+            host.RunFor(1f);
+            Take("full-item-popup");
+            player.PressPopupButton(nameof(FullItemPopup.OnOkButtonClick));
+            player.RunQuiet();
+        }
+        GameFramework.GetGameFrameworkComponent<UIManager>().OpenPopup<EndingPopup>(new NonAnimationPopupOpenCommand(GameResultState.EndingPopupName), null, null, isDark: true, openSound: true);
+        host.RunFor(21.5f);
+        Take("ending");
     }
 
     public void BeforeMove(int level, LevelMove move)
