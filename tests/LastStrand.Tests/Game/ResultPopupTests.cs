@@ -102,4 +102,39 @@ public class ResultPopupTests
 
         Assert.Equal(leaves ? 30 : 29, GameLevel.CurrentLevel);
     }
+
+    [Fact]
+    public void TheFirstClearOfLevelTenShowsARewardedVideoOnceAndTheNextClearGoesThroughThePacing()
+    {
+        using var play = Room(level: 10);
+        var ads = play.Game.Component<AdsManager>();
+        play.Host.RunUntil(() => ads.rewardVideo?.IsLoaded == true, 30, "a rewarded video to load");
+        var stage = play.Host.World.FindComponents<AdStage>().Single();
+        bool RewardedUp() => stage.SceneObject.Find(AdStage.RewardedTemplate + "(Clone)") != null;
+
+        play.Tap("cake");
+        play.Host.RunFor(0.5f);
+        Statistics.PlayLevelCount = 1;
+        Popup<GameClearPopup>(play).OnNextLevelButtonClick();
+        play.Host.StepFrame();
+
+        Assert.True(RewardedUp(), "the first clear of level 10 shows a rewarded video");
+        Assert.False(PreferenceStoreEx.GetBool("First Clear Level 10", true));
+        // The popup leaves without waiting for the video.
+        play.Host.RunFor(0.7f);
+        Assert.Equal(11, GameLevel.CurrentLevel);
+
+        play.CloseAd();
+        GameLevel.CurrentLevel = 10;
+        play.Game.Component<SceneManager>().LoadScene("Game");
+        play.Host.RunUntil(() => play.Game.Fsm?.GetFsmState() is GamePlayState && play.Host.Find(play.RoomRoot) != null, 5, "level 10 again");
+        play.WaitForTitleCard();
+        play.Tap("cake");
+        play.Host.RunFor(0.5f);
+        Statistics.PlayLevelCount = 1;
+        Popup<GameClearPopup>(play).OnNextLevelButtonClick();
+        play.Host.StepFrame();
+
+        Assert.False(RewardedUp(), "a second clear of level 10 shows no rewarded video");
+    }
 }
