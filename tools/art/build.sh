@@ -23,6 +23,7 @@ cd "$here"
 "$python" level1.py "$sprites"
 "$python" level2.py "$sprites"
 "$python" level3.py "$sprites"
+"$python" share.py "$sprites"
 "$python" check_sprites.py "$sprites"
 
 if [ "${1:-}" = "--preview" ]; then

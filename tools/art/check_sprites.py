@@ -6,7 +6,7 @@
 - the root has width and height, and a viewBox "0 0 width height";
 - only plain shapes, groups, transforms and opacity: no <text> (it does not render here),
   no filters, masks, clips, images or links to other files;
-- a gradient only in a sky (title/background.svg).
+- a gradient only in a sky (title/background.svg, and the share picture drawn on it).
 Prints one line per fault and exits 1 if there is any.
 """
 import os
@@ -16,7 +16,7 @@ import xml.etree.ElementTree as ET
 SVG = "{http://www.w3.org/2000/svg}"
 ALLOWED = {"svg", "g", "path", "circle", "ellipse", "rect", "line", "polyline", "polygon"}
 SKY_ONLY = {"defs", "linearGradient", "stop"}
-SKIES = {"title/background.svg"}
+SKIES = {"title/background.svg", "share/Share Image.svg"}  # the share picture is drawn on the title sky
 
 
 def faults(path, name):

@@ -9,6 +9,7 @@ using LastStrand.Engine.UI;
 using LastStrand.Framework;
 using LastStrand.Level;
 using LastStrand.Localization;
+using LastStrand.Services;
 using LastStrand.UI;
 
 namespace LastStrand.Game;
@@ -22,6 +23,9 @@ namespace LastStrand.Game;
 [TemplateComponent]
 public sealed class IngameMenuPopup : UIPopup
 {
+    /// <summary>The built-in picture the menu shares.</summary>
+    public const string SharePicture = "share/Share Image";
+
     public SceneObject? soundOnCheckForeground, soundOffCheckForeground, heartIcon;
     public Text? hintText;
     public GamePauseState? state;
@@ -170,6 +174,22 @@ public sealed class IngameMenuPopup : UIPopup
     public void CreateBlocker() => GameFramework.GetGameFrameworkComponent<UIManager>().CreateTransparentBlocker();
 
     public void OnRateButtonClick() => GameFramework.Platform.Urls.Open(Constant.STORE_URL);
+
+    /// <summary>The in-game menu's own share: the built-in "Share Image", after the frame is drawn and one more.</summary>
+    public void OnShareButtonClick() => StartRoutine(ShareRoutine());
+
+    public IEnumerator ShareRoutine()
+    {
+        var picture = GameFramework.Platform.Sprites.TryGet(SharePicture);
+        if (picture == null)
+        {
+            GameFramework.Platform.Log.Warning($"No built-in picture '{SharePicture}'; nothing is shared");
+            yield break;
+        }
+        yield return Wait.EndOfFrame;
+        yield return Wait.NextFrame;
+        ShareManager.Instance?.Share(picture, "Subject goes here");
+    }
 
     public void OnTutorialButtonClick()
     {

@@ -1,3 +1,5 @@
+using LastStrand.Desktop;
+using LastStrand.Engine.Rendering;
 using LastStrand.Engine.Templates;
 using LastStrand.Framework;
 
@@ -7,5 +9,35 @@ namespace LastStrand.Services;
 [TemplateComponent]
 public sealed class ShareManager : Singleton<ShareManager>
 {
+    /// <summary>The picture handed to the share sheet, in the cache folder; every share overwrites it.</summary>
+    public const string SharedFileName = "shared img.png";
+
     protected override void Awake() => World.DontDestroyOnLoad(SceneObject);
+
+    /// <summary>The file the last share wrote (or the next will).</summary>
+    public static string SharedFile => Path.Combine(GameFramework.Platform.Paths.Cache, SharedFileName);
+
+    /// <summary>
+    /// The share procedure: <paramref name="picture"/> written as a PNG to <see cref="SharedFile"/>, then
+    /// offered with <paramref name="subject"/> and the store address. False, with a warning, when the
+    /// picture cannot be made or written; the game goes on either way.
+    /// </summary>
+    public bool Share(Sprite picture, string subject)
+    {
+        var log = GameFramework.Platform.Log;
+        int w = (int)MathF.Round(picture.SvgSize.X), h = (int)MathF.Round(picture.SvgSize.Y);
+        try
+        {
+            var pixels = SvgRasterizer.Rasterize(File.ReadAllBytes(picture.FilePath), picture.SvgSize, w, h, picture.FilePath);
+            PngFile.Write(SharedFile, pixels, w, h);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            log.Warning($"share: the picture could not be written to {SharedFile}: {e.Message}");
+            return false;
+        }
+        // The share sheet of the desktop comes with the device services; until then the file is the share.
+        log.Info($"share: {SharedFile} ({subject}) {Constant.STORE_URL}");
+        return true;
+    }
 }

@@ -55,6 +55,31 @@ public class GameFlowTests
     }
 
     [Fact]
+    public void TheMenusShareButtonWritesTheSharePictureAfterTheFrameAndEveryShareOverwritesIt()
+    {
+        using var play = LevelPlay.Fixture("Key and door");
+        Hud(play).OnMenuButtonClick();
+        play.Host.RunFor(0.6f);
+        var file = LastStrand.Services.ShareManager.SharedFile;
+        Assert.StartsWith(play.Game.Platform.Paths.Cache, file, StringComparison.Ordinal);
+        Assert.False(File.Exists(file));
+
+        play.Host.TapObject(play.Host.World.FindComponents<IngameMenuPopup>().Single().SceneObject.Path + "/Panel/Share Button");
+        Assert.False(File.Exists(file), "the picture waits for the end of the frame and one more");
+        play.Host.RunFor(0.1f);
+
+        var png = File.ReadAllBytes(file);
+        Assert.Equal(new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G' }, png[..4]);
+        // IHDR: the picture's own size, 1080 x 1080.
+        Assert.Equal(1080, System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(16)));
+        Assert.Equal(1080, System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(20)));
+        File.WriteAllText(file, "an older share");
+        play.Host.World.FindComponents<IngameMenuPopup>().Single().OnShareButtonClick();
+        play.Host.RunFor(0.1f);
+        Assert.Equal(png, File.ReadAllBytes(file));
+    }
+
+    [Fact]
     public void TheMenuSoundSwitchTurnsBothCategoriesOffAndKeepsTheChoice()
     {
         using var play = LevelPlay.Fixture("Key and door");
