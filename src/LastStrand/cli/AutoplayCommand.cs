@@ -141,7 +141,7 @@ public static class AutoplayCommand
                 int found = record.collect[plan.Level - 1].collectCaseIds.Count;
                 bool clearedNow = record.currentClearedLevel >= plan.Level;
                 double seconds = host.World.Time.Time - start;
-                output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Level {plan.Level}: {(clearedNow ? "cleared" : "NOT cleared")}, {found}/{plan.MaxCaseCount} cases, {seconds:0.0} s"));
+                output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Level {plan.Level}: {(clearedNow ? "cleared" : "NOT cleared")}, {found}/{plan.MaxCaseCount} cases, {seconds:0.0} s, {Environment.WorkingSet / 1048576.0:0} MB resident"));
                 if (clearedNow) cleared++;
                 cases += found;
                 total += seconds;
