@@ -82,7 +82,7 @@ public static class GameLauncher
                 world.UI.TextMeasurer = fonts;
                 var platform = setup.Attach(world);
                 platform.StringTableLoaded = fonts.SetCharacterSet;
-                if (!screenshot) _ = setup.Sounds.WarmUpAsync(musicOnly: true);
+                if (!screenshot) _ = setup.Sounds.WarmUpAsync(loopingOnly: true);
                 return world;
             }, new DesktopOptions
             {

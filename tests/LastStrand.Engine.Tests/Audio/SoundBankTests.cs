@@ -79,11 +79,13 @@ public class SoundBankTests : IDisposable
     }
 
     [Fact]
-    public async Task AMusicWarmUpLeavesTheEffectsForLater()
+    public async Task ALoopingWarmUpLeavesTheEffectsAndTheTunesHeardOnceForLater()
     {
-        var bank = Bank(("Tune", Tune), ("Pop", Blip));
-        await bank.WarmUpAsync(musicOnly: true);
-        Assert.True(bank.IsRendered("Tune"));
+        var looping = Tune.Replace("""{ "music":""", """{ "loop": true, "music":""", StringComparison.Ordinal);
+        var bank = Bank(("Theme", looping), ("Once", Tune), ("Pop", Blip));
+        await bank.WarmUpAsync(loopingOnly: true);
+        Assert.True(bank.IsRendered("Theme"));
+        Assert.False(bank.IsRendered("Once"));
         Assert.False(bank.IsRendered("Pop"));
     }
 

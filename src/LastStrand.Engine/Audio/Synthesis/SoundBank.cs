@@ -4,7 +4,7 @@ namespace LastStrand.Engine.Audio.Synthesis;
 
 /// <summary>
 /// Every recipe in a folder, each rendered once. Start-up only lists the folder; <see
-/// cref="WarmUpAsync"/> renders the lot (or only the music) on a worker, longest first. A clip asked
+/// cref="WarmUpAsync"/> renders the lot (or only the looping music) on a worker, longest first. A clip asked
 /// for that is not made yet is rendered on the spot, or, with <see cref="RenderInBackground"/>, on a
 /// worker while it is reported pending; one a worker is rendering is reported pending, so the main
 /// thread never waits for the music.
@@ -112,10 +112,11 @@ public sealed class SoundBank : IAudioClipSource
 
     /// <summary>
     /// Renders the clips not yet made on one worker thread, the largest recipes (the music) first;
-    /// with <paramref name="musicOnly"/>, only the recipes that are music, whose long renders would
-    /// otherwise make a tune start late. Effects are then made when first asked for.
+    /// with <paramref name="loopingOnly"/>, only the tunes that loop under the scenes, whose long
+    /// renders would otherwise make them start late. Everything else (effects, a tune heard once
+    /// in a while) is made when first asked for, and holds no memory until then.
     /// </summary>
-    public Task WarmUpAsync(bool musicOnly = false, CancellationToken cancel = default)
+    public Task WarmUpAsync(bool loopingOnly = false, CancellationToken cancel = default)
     {
         var order = new List<Entry>(entries.Values);
         order.Sort(static (a, b) => b.Size.CompareTo(a.Size));
@@ -126,7 +127,7 @@ public sealed class SoundBank : IAudioClipSource
             foreach (var e in order)
             {
                 cancel.ThrowIfCancellationRequested();
-                if (musicOnly && !IsMusic(e)) continue;
+                if (loopingOnly && !IsLoopingMusic(e)) continue;
                 GetClip(e.Name);
             }
             // A tune is mixed in float buffers several times its size, and the collector keeps their
@@ -136,9 +137,9 @@ public sealed class SoundBank : IAudioClipSource
     }
 
     // A recipe that cannot be read is left to the render, which reports it.
-    static bool IsMusic(Entry e)
+    static bool IsLoopingMusic(Entry e)
     {
-        try { return SoundRecipe.Load(e.Path).music != null; }
+        try { return SoundRecipe.Load(e.Path) is { music: not null, loop: true }; }
         catch (Exception ex) when (ex is InvalidDataException or IOException or UnauthorizedAccessException) { return true; }
     }
 
