@@ -51,16 +51,16 @@ public static class DesktopHost
             var fonts = options.Fonts ?? new FontAtlasCache(Path.Combine(options.ContentDir, "fonts"), log);
             using var renderer = new RaylibRenderer(fonts, new SpriteTextureCache(options.CacheDir, log)) { WaitForPixels = screenshot };
             world.Rendering.Backend = renderer;
-            void SceneChanged(string _) => renderer.Sprites.ReleaseAfterNextFrame();
-            world.Scenes.SceneLoaded += SceneChanged;
+            var cleanup = new SceneChangeCleanup(renderer.Sprites);
+            world.Scenes.SceneLoaded += cleanup.OnSceneLoaded;
             try
             {
-                if (options.Script != null) RunScript(world, options, renderer);
-                else Loop(world, options, renderer, null, null);
+                if (options.Script != null) RunScript(world, options, renderer, cleanup);
+                else Loop(world, options, renderer, cleanup, null, null);
             }
             finally
             {
-                world.Scenes.SceneLoaded -= SceneChanged;
+                world.Scenes.SceneLoaded -= cleanup.OnSceneLoaded;
                 world.Rendering.Backend = null;
             }
         }
@@ -71,14 +71,14 @@ public static class DesktopHost
     }
 
     /// <summary>Runs the options' script on its own thread against the window's frames; rethrows what it threw.</summary>
-    static void RunScript(World world, DesktopOptions options, RaylibRenderer renderer)
+    static void RunScript(World world, DesktopOptions options, RaylibRenderer renderer, SceneChangeCleanup cleanup)
     {
         var host = new WindowScriptHost(world, options.ScriptSpeed);
         var script = new Task(() => options.Script!(host), TaskCreationOptions.LongRunning);
         script.Start();
         try
         {
-            Loop(world, options, renderer, host, script);
+            Loop(world, options, renderer, cleanup, host, script);
         }
         finally
         {
@@ -90,7 +90,7 @@ public static class DesktopHost
         if (script.Exception is { } failed) ExceptionDispatchInfo.Throw(failed.InnerException ?? failed);
     }
 
-    static void Loop(World world, DesktopOptions options, RaylibRenderer renderer, WindowScriptHost? script, Task? running)
+    static void Loop(World world, DesktopOptions options, RaylibRenderer renderer, SceneChangeCleanup cleanup, WindowScriptHost? script, Task? running)
     {
         bool screenshot = options.ScreenshotPath != null;
         bool focused = true;
@@ -157,6 +157,7 @@ public static class DesktopHost
                 return;
             }
             if (world.QuitRequested) return;
+            cleanup.AfterFrame();
         }
     }
 
