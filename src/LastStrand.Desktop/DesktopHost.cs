@@ -128,14 +128,9 @@ public static class DesktopHost
 
             Raylib.BeginDrawing();
             world.RunFrame(dt);
-            if (++frames == 1)
-            {
-                LogFirstFrame(world, renderer);
-                // Skia's first picture is slow. A title whose sprites are all in the cache needs no
-                // Skia at all, so it is warmed up for the screens after it, once the first frame is out
-                // (a screenshot of that frame has no screens after it).
-                if (!screenshot) _ = SvgRasterizer.WarmUpAsync();
-            }
+            // Skia loads with the first picture the raster cache lacks, not before: with the cache
+            // warm it never loads, which keeps about 18 MB out of a whole run.
+            if (++frames == 1) LogFirstFrame(world, renderer);
             bool capture = screenshot && world.Time.Time >= options.ScreenshotAfter - 1e-6;
             if (capture) Capture(options.ScreenshotPath!);
             if (script != null)

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using SkiaSharp;
 using Svg.Skia;
@@ -11,16 +10,6 @@ namespace LastStrand.Desktop;
 /// </summary>
 public static class SvgRasterizer
 {
-    const string WarmUpSvg = "<svg xmlns='http://www.w3.org/2000/svg' width='8' height='8'><circle cx='4' cy='4' r='3' fill='#FFC94A' stroke='#3B2A20'/></svg>";
-
-    /// <summary>Skia's first picture costs a few hundred milliseconds (library load and JIT); pay it on a worker at start.</summary>
-    public static Task<TimeSpan> WarmUpAsync() => Task.Run(() =>
-    {
-        var clock = Stopwatch.StartNew();
-        Rasterize(System.Text.Encoding.UTF8.GetBytes(WarmUpSvg), new Vector2(8, 8), 8, 8, "warm-up");
-        return clock.Elapsed;
-    });
-
     /// <summary>Rasterises <paramref name="svg"/> (its size <paramref name="svgSize"/> in SVG units) to exactly <paramref name="width"/> × <paramref name="height"/> pixels.</summary>
     public static byte[] Rasterize(byte[] svg, Vector2 svgSize, int width, int height, string nameForErrors) =>
         Rasterize(svg, svgSize, width, height, nameForErrors, foldOpacity: true);

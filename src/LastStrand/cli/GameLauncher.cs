@@ -76,7 +76,7 @@ public static class GameLauncher
                 audio = screenshot ? new NullAudioBackend() : RaylibAudioBackend.Open(log);
                 var setup = new GameSetup(options, log, audio, contentRoot, paths: paths)
                 {
-                    Sounds = new SoundBank(GameSetup.SoundRecipes(contentRoot), log) { RenderInBackground = true },
+                    Sounds = new SoundBank(GameSetup.SoundRecipes(contentRoot), log) { RenderInBackground = true, CacheDir = Path.Combine(paths.Cache, "sounds") },
                 };
                 var world = running = new World(setup.Services);
                 world.UI.TextMeasurer = fonts;

@@ -169,4 +169,38 @@ public class SoundBankTests : IDisposable
         var e = Assert.Throws<InvalidDataException>(() => SoundExport.ExportAll(recipes, Path.Combine(tmp.Path, "out")));
         Assert.Contains("Bad.json", e.Message);
     }
+
+    [Fact]
+    public void ARenderedClipIsKeptOnDiskAndReadBackUntilItsRecipeChanges()
+    {
+        var recipes = Path.Combine(tmp.Path, "recipes");
+        var cache = Path.Combine(tmp.Path, "cache");
+        Directory.CreateDirectory(recipes);
+        File.WriteAllText(Path.Combine(recipes, "Door.json"), Blip);
+        File.WriteAllText(Path.Combine(recipes, "Door-Open.json"), Blip.Replace("A5", "C5", StringComparison.Ordinal));
+        SoundBank Fresh() => new(recipes, log) { CacheDir = cache };
+
+        var rendered = Fresh().GetClip("Door")!;
+        Fresh().GetClip("Door-Open");
+        var file = Directory.GetFiles(cache, "Door-????????????????.pcm").Single();
+        var written = File.GetLastWriteTimeUtc(file);
+
+        // A later run reads the same samples back and leaves the file as it is.
+        var read = Fresh().GetClip("Door")!;
+        Assert.Equal(rendered.Pcm, read.Pcm);
+        Assert.Equal((rendered.SampleRate, rendered.Channels), (read.SampleRate, read.Channels));
+        Assert.Equal(written, File.GetLastWriteTimeUtc(file));
+
+        // A cut-off file is not a clip: rendered again and written whole.
+        File.WriteAllBytes(file, File.ReadAllBytes(file)[..20]);
+        Assert.Equal(rendered.Pcm, Fresh().GetClip("Door")!.Pcm);
+        Assert.Equal(16 + rendered.Pcm.Length * 2, new FileInfo(file).Length);
+
+        // A changed recipe is a new file; the old one goes, and the other sound's file stays.
+        File.WriteAllText(Path.Combine(recipes, "Door.json"), Blip.Replace("0.05", "0.08", StringComparison.Ordinal));
+        var longer = Fresh().GetClip("Door")!;
+        Assert.True(longer.Pcm.Length > rendered.Pcm.Length);
+        Assert.NotEqual(file, Directory.GetFiles(cache, "Door-????????????????.pcm").Single());
+        Assert.Single(Directory.GetFiles(cache, "Door-Open-*.pcm"));
+    }
 }

@@ -49,6 +49,9 @@ public sealed class SoundBank : IAudioClipSource
     /// </summary>
     public bool RenderInBackground { get; init; }
 
+    /// <summary>Where rendered clips are kept between runs (see <see cref="ClipCacheFile"/>); null renders every run.</summary>
+    public string? CacheDir { get; init; }
+
     /// <summary>The recipe file behind a name.</summary>
     public string PathOf(string name) => entries[name].Path;
 
@@ -155,6 +158,33 @@ public sealed class SoundBank : IAudioClipSource
         }
     }
 
+    // The synthesiser's build: a new one may render the same recipe differently.
+    static readonly byte[] RendererBuild = typeof(SoundRenderer).Assembly.ManifestModule.ModuleVersionId.ToByteArray();
+
+    AudioClip FromCacheOrRendered(Entry e)
+    {
+        if (CacheDir == null) return SoundRenderer.Render(SoundRecipe.Load(e.Path));
+        var hash = new System.IO.Hashing.XxHash64();
+        hash.Append(File.ReadAllBytes(e.Path));
+        hash.Append(RendererBuild);
+        var path = ClipCacheFile.PathOf(CacheDir, e.Name, Convert.ToHexString(hash.GetCurrentHash()).ToLowerInvariant());
+        if (ClipCacheFile.TryRead(path, e.Name) is { } cached) return cached;
+        var clip = SoundRenderer.Render(SoundRecipe.Load(e.Path));
+        try
+        {
+            // Files of older recipes or builds are never read again.
+            if (Directory.Exists(CacheDir))
+                foreach (var old in Directory.EnumerateFiles(CacheDir, e.Name + "-????????????????.pcm")) File.Delete(old);
+            ClipCacheFile.Write(path, clip);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // A cache that cannot be written costs the next start the render, nothing more.
+            log.Warning($"sound cache {path} cannot be written: {ex.Message}");
+        }
+        return clip;
+    }
+
     // Called by the one thread that claimed the entry.
     AudioClip? Render(Entry e)
     {
@@ -162,7 +192,7 @@ public sealed class SoundBank : IAudioClipSource
         string? error = null;
         try
         {
-            clip = SoundRenderer.Render(SoundRecipe.Load(e.Path));
+            clip = FromCacheOrRendered(e);
         }
         catch (Exception ex) when (ex is InvalidDataException or IOException or UnauthorizedAccessException)
         {

@@ -1,0 +1,75 @@
+using System.Buffers.Binary;
+using System.Runtime.InteropServices;
+
+namespace LastStrand.Engine.Audio.Synthesis;
+
+/// <summary>
+/// Rendered sounds on disk: <c>&lt;name&gt;-&lt;key&gt;.pcm</c>, a 16-byte header ("LSPCM", format version,
+/// channels, sample rate, sample count) then the 16-bit samples, so a later start plays them without rendering:
+/// no seconds of a core at every start, and no mixing buffers several times the tune's size. The key
+/// covers the recipe and the synthesiser's build; a file that does not match is treated as absent.
+/// </summary>
+public static class ClipCacheFile
+{
+    static ReadOnlySpan<byte> Magic => "LSPCM"u8;
+    const byte FormatVersion = 1;
+    const int HeaderSize = 16;
+
+    public static string PathOf(string cacheDir, string name, string key) => Path.Combine(cacheDir, $"{name}-{key}.pcm");
+
+    public static AudioClip? TryRead(string path, string name)
+    {
+        try
+        {
+            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1, FileOptions.SequentialScan);
+            if (file.Length < HeaderSize) return null;
+            Span<byte> header = stackalloc byte[HeaderSize];
+            file.ReadExactly(header);
+            int channels = header[6];
+            int rate = BinaryPrimitives.ReadInt32LittleEndian(header[8..]), samples = BinaryPrimitives.ReadInt32LittleEndian(header[12..]);
+            if (!header[..5].SequenceEqual(Magic) || header[5] != FormatVersion || rate <= 0 || channels is < 1 or > 2
+                || samples < 0 || samples % channels != 0 || file.Length != HeaderSize + 2L * samples)
+                return null;
+            var pcm = new short[samples];
+            file.ReadExactly(MemoryMarshal.AsBytes(pcm.AsSpan()));
+            if (!BitConverter.IsLittleEndian) BinaryPrimitives.ReverseEndianness(pcm, pcm);
+            return new AudioClip(name, pcm, rate, channels);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>Writes through a temporary file and a rename, so a reader never sees half a file. Failures are the caller's to log.</summary>
+    public static void Write(string path, AudioClip clip)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        var temp = $"{path}.{Environment.ProcessId}.{Environment.CurrentManagedThreadId}.tmp";
+        try
+        {
+            using (var file = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                Span<byte> header = stackalloc byte[HeaderSize];
+                Magic.CopyTo(header);
+                header[5] = FormatVersion;
+                header[6] = (byte)clip.Channels;
+                BinaryPrimitives.WriteInt32LittleEndian(header[8..], clip.SampleRate);
+                BinaryPrimitives.WriteInt32LittleEndian(header[12..], clip.Pcm.Length);
+                file.Write(header);
+                if (BitConverter.IsLittleEndian) file.Write(MemoryMarshal.AsBytes(clip.Pcm.AsSpan()));
+                else
+                {
+                    var swapped = clip.Pcm.ToArray();
+                    BinaryPrimitives.ReverseEndianness(swapped, swapped);
+                    file.Write(MemoryMarshal.AsBytes(swapped.AsSpan()));
+                }
+            }
+            File.Move(temp, path, overwrite: true);
+        }
+        finally
+        {
+            if (File.Exists(temp)) File.Delete(temp);
+        }
+    }
+}
