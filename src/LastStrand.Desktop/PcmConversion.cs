@@ -13,13 +13,22 @@ public static class PcmConversion
     public static void FillChunk(AudioClip clip, ref int position, bool loop, short[] chunk)
     {
         int channels = clip.Channels, frames = chunk.Length / channels, total = clip.FrameCount;
-        var samples = clip.Pcm;
-        for (int f = 0; f < frames; f++)
+        int f = 0;
+        while (f < frames)
         {
-            if (position >= total && loop && total > 0) position = 0;
-            for (int ch = 0; ch < channels; ch++)
-                chunk[f * channels + ch] = position < total ? samples[position * channels + ch] : (short)0;
-            if (position < total) position++;
+            if (position >= total)
+            {
+                if (!loop || total == 0)
+                {
+                    chunk.AsSpan(f * channels, (frames - f) * channels).Clear();
+                    return;
+                }
+                position = 0;
+            }
+            int run = Math.Min(frames - f, total - position);
+            clip.ReadSamples(position * channels, chunk.AsSpan(f * channels, run * channels));
+            position += run;
+            f += run;
         }
     }
 }

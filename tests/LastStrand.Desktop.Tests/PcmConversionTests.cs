@@ -12,10 +12,22 @@ public class PcmConversionTests
         return new AudioClip("ramp", samples, 44100, channels);
     }
 
-    [Fact]
-    public void ALoopWrapsInsideAChunkWithNoSilenceBetweenEndAndStart()
+    // The same clip with its samples left in a file, as a long tune plays from the sound cache.
+    static AudioClip InFile(AudioClip clip)
     {
-        var clip = Ramp(5, 1);
+        var path = Path.Combine(Directory.CreateTempSubdirectory("last-strand-pcm-").FullName, "clip.pcm");
+        Engine.Audio.Synthesis.ClipCacheFile.Write(path, clip);
+        var inFile = Engine.Audio.Synthesis.ClipCacheFile.TryRead(path, clip.Name, inFileAboveSeconds: 0f)!;
+        Assert.True(inFile.IsInFile);
+        return inFile;
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ALoopWrapsInsideAChunkWithNoSilenceBetweenEndAndStart(bool inFile)
+    {
+        var clip = inFile ? InFile(Ramp(5, 1)) : Ramp(5, 1);
         var chunk = new short[12];
         int position = 0;
 
@@ -26,10 +38,12 @@ public class PcmConversionTests
         Assert.Equal(2, position);
     }
 
-    [Fact]
-    public void AOneShotEndsInSilenceAndStaysAtItsEnd()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AOneShotEndsInSilenceAndStaysAtItsEnd(bool inFile)
     {
-        var clip = Ramp(3, 2);
+        var clip = inFile ? InFile(Ramp(3, 2)) : Ramp(3, 2);
         var chunk = new short[10];
         int position = 1;
 

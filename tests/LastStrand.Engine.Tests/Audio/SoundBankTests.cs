@@ -203,4 +203,27 @@ public class SoundBankTests : IDisposable
         Assert.NotEqual(file, Directory.GetFiles(cache, "Door-????????????????.pcm").Single());
         Assert.Single(Directory.GetFiles(cache, "Door-Open-*.pcm"));
     }
+
+    [Fact]
+    public void ALongClipPlaysFromItsFileAndAShortOneFromMemory()
+    {
+        var recipes = Path.Combine(tmp.Path, "recipes");
+        Directory.CreateDirectory(recipes);
+        File.WriteAllText(Path.Combine(recipes, "Tune.json"), Tune);
+        File.WriteAllText(Path.Combine(recipes, "Pop.json"), Blip);
+        var inMemory = new SoundBank(recipes, log).GetClip("Tune")!;
+        SoundBank Cached() => new(recipes, log) { CacheDir = Path.Combine(tmp.Path, "cache"), InFileAboveSeconds = 0.2f };
+
+        // Just rendered, and read back by a later run: both leave the tune's samples in the file.
+        foreach (var tune in new[] { Cached().GetClip("Tune")!, Cached().GetClip("Tune")! })
+        {
+            Assert.True(tune.IsInFile);
+            Assert.Equal(inMemory.Pcm, tune.Pcm);
+            var tail = new short[8];
+            tune.ReadSamples(tune.SampleCount - 3, tail);
+            Assert.Equal(inMemory.Pcm[^3..], tail[..3]);
+            Assert.All(tail[3..], s => Assert.Equal(0, s));
+        }
+        Assert.False(Cached().GetClip("Pop")!.IsInFile);
+    }
 }

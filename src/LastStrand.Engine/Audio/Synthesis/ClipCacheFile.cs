@@ -17,7 +17,12 @@ public static class ClipCacheFile
 
     public static string PathOf(string cacheDir, string name, string key) => Path.Combine(cacheDir, $"{name}-{key}.pcm");
 
-    public static AudioClip? TryRead(string path, string name)
+    /// <summary>
+    /// The clip in the file, or null when there is none that matches. A clip longer than
+    /// <paramref name="inFileAboveSeconds"/> leaves its samples on disk, read as it plays (a long tune);
+    /// a shorter one is read into memory.
+    /// </summary>
+    public static AudioClip? TryRead(string path, string name, float inFileAboveSeconds = float.PositiveInfinity)
     {
         try
         {
@@ -30,6 +35,7 @@ public static class ClipCacheFile
             if (!header[..5].SequenceEqual(Magic) || header[5] != FormatVersion || rate <= 0 || channels is < 1 or > 2
                 || samples < 0 || samples % channels != 0 || file.Length != HeaderSize + 2L * samples)
                 return null;
+            if (samples / channels / (float)rate > inFileAboveSeconds) return AudioClip.FromFile(name, path, HeaderSize, samples, rate, channels);
             var pcm = new short[samples];
             file.ReadExactly(MemoryMarshal.AsBytes(pcm.AsSpan()));
             if (!BitConverter.IsLittleEndian) BinaryPrimitives.ReverseEndianness(pcm, pcm);

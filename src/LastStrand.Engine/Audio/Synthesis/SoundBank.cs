@@ -52,6 +52,9 @@ public sealed class SoundBank : IAudioClipSource
     /// <summary>Where rendered clips are kept between runs (see <see cref="ClipCacheFile"/>); null renders every run.</summary>
     public string? CacheDir { get; init; }
 
+    /// <summary>With <see cref="CacheDir"/>: clips longer than this play from their file instead of memory (the music).</summary>
+    public float InFileAboveSeconds { get; init; } = 10f;
+
     /// <summary>The recipe file behind a name.</summary>
     public string PathOf(string name) => entries[name].Path;
 
@@ -168,7 +171,7 @@ public sealed class SoundBank : IAudioClipSource
         hash.Append(File.ReadAllBytes(e.Path));
         hash.Append(RendererBuild);
         var path = ClipCacheFile.PathOf(CacheDir, e.Name, Convert.ToHexString(hash.GetCurrentHash()).ToLowerInvariant());
-        if (ClipCacheFile.TryRead(path, e.Name) is { } cached) return cached;
+        if (ClipCacheFile.TryRead(path, e.Name, InFileAboveSeconds) is { } cached) return cached;
         var clip = SoundRenderer.Render(SoundRecipe.Load(e.Path));
         try
         {
@@ -181,8 +184,10 @@ public sealed class SoundBank : IAudioClipSource
         {
             // A cache that cannot be written costs the next start the render, nothing more.
             log.Warning($"sound cache {path} cannot be written: {ex.Message}");
+            return clip;
         }
-        return clip;
+        // A long clip whose file is written plays from it from now on; the rendered copy goes.
+        return clip.Length > InFileAboveSeconds ? ClipCacheFile.TryRead(path, e.Name, InFileAboveSeconds) ?? clip : clip;
     }
 
     // Called by the one thread that claimed the entry.
