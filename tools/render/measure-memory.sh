@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
 # Memory budget: the title's steady resident memory, idle in its window after its music is made,
-# and the peak of a whole play-through of the shipped rooms in the window (autoplay --window),
+# and the peak of a whole play-through of the shipped rooms in the window (autoplay --window) on a
+# new machine (empty caches: every picture and sound is made) and on a later run (caches warm),
 # beside the minimal Raylib-cs window's peak (tools/render/baseline), under one X server.
 #   tools/render/measure-memory.sh            published build (precompiled, as players get it)
 # SECONDS_IDLE (default 8) is how long the title idles before it is read; RUNS (default 3);
@@ -53,7 +54,7 @@ done
 play_peak_kb() {
   local pid peak=0 rss
   rm -rf "$out/play"
-  "$out/game/last-strand" autoplay --data-dir "$out/play" --window --speed "$speed" >"$out/play.txt" 2>&1 &
+  "$out/game/last-strand" autoplay --data-dir "$out/play" --cache-dir "$out/play-cache" --window --speed "$speed" >"$out/play.txt" 2>&1 &
   pid=$!
   while kill -0 "$pid" 2>/dev/null; do
     if grep -qs "first frame drawn" "$out/play/logs/last-strand.log"; then
@@ -65,14 +66,17 @@ play_peak_kb() {
   wait "$pid" || { cat "$out/play.txt" >&2; return 1; }
   echo "$peak"
 }
-play=$(play_peak_kb)
+rm -rf "$out/play-cache"
+cold=$(play_peak_kb)
+warm=$(play_peak_kb)
 
-python3 - "${baseline[*]}" "${title[*]}" "$play" <<'PY'
+python3 - "${baseline[*]}" "${title[*]}" "$cold" "$warm" <<'PY'
 import statistics, sys
 base = statistics.median(int(v) for v in sys.argv[1].split())
 title = statistics.median(int(v) for v in sys.argv[2].split())
-play = int(sys.argv[3])
-print(f"minimal window peak   {base / 1024:6.1f} MB")
-print(f"title idle resident   {title / 1024:6.1f} MB   ratio {title / base:4.2f}")
-print(f"play-through peak     {play / 1024:6.1f} MB   ratio {play / base:4.2f}")
+cold, warm = int(sys.argv[3]), int(sys.argv[4])
+print(f"minimal window peak              {base / 1024:6.1f} MB")
+print(f"title idle resident              {title / 1024:6.1f} MB   ratio {title / base:4.2f}")
+print(f"play-through peak, empty caches  {cold / 1024:6.1f} MB   ratio {cold / base:4.2f}")
+print(f"play-through peak, warm caches   {warm / 1024:6.1f} MB   ratio {warm / base:4.2f}")
 PY

@@ -51,7 +51,7 @@ public static class AutoplayCommand
     static int RunInWindow(string dataDir, IReadOnlyList<LevelCheckResult> plans, AutoplayWindow window, TextWriter output, TextWriter error)
     {
         int result = 1;
-        var options = new GameOptions { DataDir = dataDir, Width = window.Width, Height = window.Height, Language = window.Language };
+        var options = new GameOptions { DataDir = dataDir, CacheDir = window.CacheDir, Width = window.Width, Height = window.Height, Language = window.Language };
         try
         {
             int code = GameLauncher.RunScripted(options, host =>
@@ -164,5 +164,5 @@ public static class AutoplayCommand
     }
 }
 
-/// <summary>Autoplay in the real window: how many times real time it plays, its size, its language, and where it saves screenshots (null: none).</summary>
-public sealed record AutoplayWindow(float Speed, int Width = 540, int Height = 960, string? Language = null, string? ShotsDir = null);
+/// <summary>Autoplay in the real window: how many times real time it plays, its size, its language, where it saves screenshots (null: none) and keeps its caches (null: the player's).</summary>
+public sealed record AutoplayWindow(float Speed, int Width = 540, int Height = 960, string? Language = null, string? ShotsDir = null, string? CacheDir = null);

@@ -142,6 +142,7 @@ public static class GameCommandLine
             CustomParser = ParseSpeed,
         };
         var autoplaySize = new Option<(int W, int H)?>("--size") { Description = "With --window: the window size, e.g. 540x960.", HelpName = "WxH", CustomParser = ParseSize };
+        var autoplayCache = new Option<string?>("--cache-dir") { Description = "With --window: keep rasterised pictures and rendered sounds here instead of the player's cache.", HelpName = "DIR" };
         var autoplayLanguage = new Option<string?>("--language") { Description = "With --window: play in this language.", HelpName = "NAME" };
         var autoplayShots = new Option<string?>("--screenshots")
         {
@@ -150,12 +151,12 @@ public static class GameCommandLine
         };
         var autoplay = new Command("autoplay", "Play the rooms in order as a new player, collecting every case; one line per level and a summary. Headless unless --window.")
         {
-            autoplayDir, autoplayLevels, autoplayWindow, autoplaySpeed, autoplaySize, autoplayLanguage, autoplayShots,
+            autoplayDir, autoplayLevels, autoplayWindow, autoplaySpeed, autoplaySize, autoplayLanguage, autoplayShots, autoplayCache,
         };
         autoplay.SetAction(r =>
         {
             var s = r.GetValue(autoplaySize);
-            var window = r.GetValue(autoplayWindow) ? new AutoplayWindow(r.GetValue(autoplaySpeed) ?? 1f, s?.W ?? 540, s?.H ?? 960, r.GetValue(autoplayLanguage), r.GetValue(autoplayShots))
+            var window = r.GetValue(autoplayWindow) ? new AutoplayWindow(r.GetValue(autoplaySpeed) ?? 1f, s?.W ?? 540, s?.H ?? 960, r.GetValue(autoplayLanguage), r.GetValue(autoplayShots), r.GetValue(autoplayCache))
                 : null;
             return AutoplayCommand.Run(r.GetValue(autoplayDir)!, r.GetValue(autoplayLevels), output, error, window: window);
         });
