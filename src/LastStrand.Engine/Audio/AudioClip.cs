@@ -11,9 +11,8 @@ namespace LastStrand.Engine.Audio;
 public sealed class AudioClip
 {
     readonly short[]? pcm;
-    readonly string? file;
+    readonly SafeFileHandle? file;
     readonly long dataOffset;
-    SafeFileHandle? handle;
 
     public AudioClip(string name, short[] pcm, int sampleRate, int channels = 1)
     {
@@ -25,7 +24,7 @@ public sealed class AudioClip
         Channels = channels;
     }
 
-    AudioClip(string name, string file, long dataOffset, int sampleCount, int sampleRate, int channels)
+    AudioClip(string name, SafeFileHandle file, long dataOffset, int sampleCount, int sampleRate, int channels)
     {
         if (channels is < 1 or > 2) throw new ArgumentOutOfRangeException(nameof(channels));
         Name = name;
@@ -36,9 +35,12 @@ public sealed class AudioClip
         Channels = channels;
     }
 
-    /// <summary>A clip whose little-endian samples stay in <paramref name="path"/> from <paramref name="dataOffset"/> on.</summary>
+    /// <summary>
+    /// A clip whose little-endian samples stay in <paramref name="path"/> from <paramref name="dataOffset"/> on.
+    /// The file is opened now and held, so it plays even if the cache is cleared meanwhile.
+    /// </summary>
     public static AudioClip FromFile(string name, string path, long dataOffset, int sampleCount, int sampleRate, int channels) =>
-        new(name, path, dataOffset, sampleCount, sampleRate, channels);
+        new(name, File.OpenHandle(path, FileMode.Open, FileAccess.Read, FileShare.Read | FileShare.Delete), dataOffset, sampleCount, sampleRate, channels);
 
     /// <summary>A clip from float samples in -1..1 (clamped, rounded to 16 bits).</summary>
     public AudioClip(string name, float[] samples, int sampleRate, int channels = 1)
@@ -79,12 +81,11 @@ public sealed class AudioClip
     {
         try
         {
-            handle ??= File.OpenHandle(file!, FileMode.Open, FileAccess.Read, FileShare.Read | FileShare.Delete);
             var bytes = MemoryMarshal.AsBytes(into);
             int read = 0;
             while (read < bytes.Length)
             {
-                int n = RandomAccess.Read(handle, bytes[read..], dataOffset + 2L * start + read);
+                int n = RandomAccess.Read(file!, bytes[read..], dataOffset + 2L * start + read);
                 if (n == 0) break;
                 read += n;
             }

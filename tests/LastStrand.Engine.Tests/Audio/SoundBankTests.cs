@@ -225,5 +225,10 @@ public class SoundBankTests : IDisposable
             Assert.All(tail[3..], s => Assert.Equal(0, s));
         }
         Assert.False(Cached().GetClip("Pop")!.IsInFile);
+
+        // The cache cleared while the tune plays: it holds its file and plays on.
+        var playing = Cached().GetClip("Tune")!;
+        Directory.Delete(Path.Combine(tmp.Path, "cache"), recursive: true);
+        Assert.Equal(inMemory.Pcm, playing.Pcm);
     }
 }
