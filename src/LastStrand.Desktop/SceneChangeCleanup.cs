@@ -21,5 +21,6 @@ internal sealed class SceneChangeCleanup(SpriteTextureCache sprites)
         if (!pending) return;
         pending = false;
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        NativeHeap.Trim();
     }
 }

@@ -11,6 +11,7 @@ public static class SoundRenderer
     const int Rate = SoundRecipe.SampleRate;
     const float EndFadeSeconds = 0.005f;
     const float SilenceLevel = 3e-4f; // -70 dBFS after scaling
+    const long LargeTrackBytes = 4 << 20;
 
     public static AudioClip Render(SoundRecipe recipe)
     {
@@ -66,6 +67,10 @@ public static class SoundRenderer
             for (int c = 0; c < channels; c++) Effects.FadeOut(mix[c].AsSpan(0, frames), (int)(EndFadeSeconds * Rate));
         }
 
+        // A tune's echo track (as long as the tune) is garbage by now: collected first, its space takes
+        // the samples instead of the samples adding to the peak of the mix.
+        track = null;
+        if ((long)totalFrames * sizeof(float) >= LargeTrackBytes) GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: false);
         // Straight to 16-bit: a float copy of the whole clip would only be garbage a moment later.
         var pcm = new short[frames * channels];
         for (int c = 0; c < channels; c++)
