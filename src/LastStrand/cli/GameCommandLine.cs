@@ -30,7 +30,7 @@ public static class GameCommandLine
     static RootCommand Build(TextWriter output, TextWriter error)
     {
         var headless = new Option<bool>("--headless") { Description = "Run without a window (no GPU, no sound)." };
-        var runFor = new Option<float?>("--run-for")
+        var runFor = new Option<Parsed<float>?>("--run-for")
         {
             Description = "Run for SECONDS of game time in fixed 1/60 s steps, then quit as a window close would.",
             HelpName = "SECONDS",
@@ -45,27 +45,27 @@ public static class GameCommandLine
         };
         var offline = new Option<bool>("--offline") { Description = "Behave as if there were no internet connection." };
         var screenshot = new Option<string?>("--screenshot") { Description = "Render with the real backend, write a PNG of the window to PATH and quit.", HelpName = "PATH" };
-        var after = new Option<float?>("--after")
+        var after = new Option<Parsed<float>?>("--after")
         {
             Description = "With --screenshot: wait SECONDS of game time first (0: the first drawn frame).",
             HelpName = "SECONDS",
             CustomParser = r => ParseSeconds(r, "--after"),
         };
-        var size = new Option<(int W, int H)?>("--size")
+        var size = new Option<Parsed<(int W, int H)>?>("--size")
         {
             Description = "Window size in pixels, e.g. 1080x1920.",
             HelpName = "WxH",
             CustomParser = ParseSize,
         };
 
-        var level = new Option<int?>("--level")
+        var level = new Option<Parsed<int>?>("--level")
         {
             Description = "Go straight into room N (1 to 30) once the title is up.",
             HelpName = "N",
             CustomParser = ParseLevel,
         };
 
-        var adsFill = new Option<float?>("--ads-fill")
+        var adsFill = new Option<Parsed<float>?>("--ads-fill")
         {
             Description = "The share of ad requests the simulated ad network fills, from 0 (none) to 1 (all).",
             HelpName = "RATE",
@@ -88,23 +88,23 @@ public static class GameCommandLine
         });
         root.SetAction(r =>
         {
-            var s = r.GetValue(size);
+            var s = r.GetValue(size)?.Value;
             var options = new GameOptions
             {
                 Headless = r.GetValue(headless),
-                RunFor = r.GetValue(runFor),
+                RunFor = r.GetValue(runFor)?.Value,
                 DataDir = r.GetValue(dataDir),
                 CacheDir = r.GetValue(cacheDir),
                 Language = r.GetValue(language),
                 Offline = r.GetValue(offline),
                 ScreenshotPath = r.GetValue(screenshot),
-                ScreenshotAfter = r.GetValue(after) ?? 0f,
-                Level = r.GetValue(level),
+                ScreenshotAfter = r.GetValue(after)?.Value ?? 0f,
+                Level = r.GetValue(level)?.Value,
                 Guides = r.GetValue(guides),
                 Watch = r.GetValue(watch),
                 Scene = r.GetValue(scene),
                 Ad = r.GetValue(ad),
-                AdsFill = r.GetValue(adsFill),
+                AdsFill = r.GetValue(adsFill)?.Value,
                 Width = s?.W ?? 540,
                 Height = s?.H ?? 960,
             };
@@ -122,26 +122,26 @@ public static class GameCommandLine
         bench.Add(benchLevels);
         root.Add(bench);
 
-        var checkLevel = new Option<int?>("--level") { Description = "Check only level N.", HelpName = "N" };
+        var checkLevel = new Option<Parsed<int>?>("--level") { Description = "Check only level N.", HelpName = "N", CustomParser = ParseLevel };
         var checkJson = new Option<bool>("--json") { Description = "Print one JSON object instead of the report." };
         var chartDir = new Option<string?>("--chart") { Description = "Write each room's dependency chart as DIR/level-N.svg.", HelpName = "DIR" };
         var checkLevels = new Command("check-levels", "Search every room for its endings, unreachable cases and dead ends; exit code 1 when a room fails.")
         {
             checkLevel, checkJson, chartDir,
         };
-        checkLevels.SetAction(r => CheckLevelsCommand.Run(r.GetValue(checkLevel), r.GetValue(checkJson), r.GetValue(chartDir), output, error));
+        checkLevels.SetAction(r => CheckLevelsCommand.Run(r.GetValue(checkLevel)?.Value, r.GetValue(checkJson), r.GetValue(chartDir), output, error));
         root.Add(checkLevels);
 
         var autoplayDir = new Option<string>("--data-dir") { Description = "The new player's data folder (created when missing).", HelpName = "DIR", Required = true };
-        var autoplayLevels = new Option<int?>("--levels") { Description = "Play levels 1 to N only.", HelpName = "N" };
+        var autoplayLevels = new Option<Parsed<int>?>("--levels") { Description = "Play levels 1 to N only.", HelpName = "N", CustomParser = r => ParseLevel(r, "--levels") };
         var autoplayWindow = new Option<bool>("--window") { Description = "Play in the real window under the real renderer, to watch (needs a display)." };
-        var autoplaySpeed = new Option<float?>("--speed")
+        var autoplaySpeed = new Option<Parsed<float>?>("--speed")
         {
             Description = "With --window: play at X times real time (default 1).",
             HelpName = "X",
             CustomParser = ParseSpeed,
         };
-        var autoplaySize = new Option<(int W, int H)?>("--size") { Description = "With --window: the window size, e.g. 540x960.", HelpName = "WxH", CustomParser = ParseSize };
+        var autoplaySize = new Option<Parsed<(int W, int H)>?>("--size") { Description = "With --window: the window size, e.g. 540x960.", HelpName = "WxH", CustomParser = ParseSize };
         var autoplayCache = new Option<string?>("--cache-dir") { Description = "With --window: keep rasterised pictures and rendered sounds here instead of the player's cache.", HelpName = "DIR" };
         var autoplayLanguage = new Option<string?>("--language") { Description = "With --window: play in this language.", HelpName = "NAME" };
         var autoplayShots = new Option<string?>("--screenshots")
@@ -155,17 +155,17 @@ public static class GameCommandLine
         };
         autoplay.SetAction(r =>
         {
-            var s = r.GetValue(autoplaySize);
-            var window = r.GetValue(autoplayWindow) ? new AutoplayWindow(r.GetValue(autoplaySpeed) ?? 1f, s?.W ?? 540, s?.H ?? 960, r.GetValue(autoplayLanguage), r.GetValue(autoplayShots), r.GetValue(autoplayCache))
+            var s = r.GetValue(autoplaySize)?.Value;
+            var window = r.GetValue(autoplayWindow) ? new AutoplayWindow(r.GetValue(autoplaySpeed)?.Value ?? 1f, s?.W ?? 540, s?.H ?? 960, r.GetValue(autoplayLanguage), r.GetValue(autoplayShots), r.GetValue(autoplayCache))
                 : null;
-            return AutoplayCommand.Run(r.GetValue(autoplayDir)!, r.GetValue(autoplayLevels), output, error, window: window);
+            return AutoplayCommand.Run(r.GetValue(autoplayDir)!, r.GetValue(autoplayLevels)?.Value, output, error, window: window);
         });
         root.Add(autoplay);
 
         var eventsDir = new Option<string>("--data-dir") { Description = "The data folder whose events to show.", HelpName = "DIR", Required = true };
-        var eventsSince = new Option<DateTime?>("--since") { Description = "Only events at or after this local date (and time), e.g. 2026-12-24.", HelpName = "DATE", CustomParser = ParseDate };
+        var eventsSince = new Option<Parsed<DateTime>?>("--since") { Description = "Only events at or after this local date (and time), e.g. 2026-12-24.", HelpName = "DATE", CustomParser = ParseDate };
         var events = new Command("events", "Print the analytics events a data folder recorded, oldest first: time, SDK, name, parameters.") { eventsDir, eventsSince };
-        events.SetAction(r => EventsCommand.Run(r.GetValue(eventsDir)!, r.GetValue(eventsSince), output, error));
+        events.SetAction(r => EventsCommand.Run(r.GetValue(eventsDir)!, r.GetValue(eventsSince)?.Value, output, error));
         root.Add(events);
 
         var exportDir = new Argument<string>("DIR") { Description = "Folder to write the WAV files into (created when missing)." };
@@ -182,47 +182,49 @@ public static class GameCommandLine
 
     static string Token(ArgumentResult result) => result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
 
-    static float? ParseSeconds(ArgumentResult result, string name)
+    static Parsed<float>? ParseSeconds(ArgumentResult result, string name)
     {
         var text = Token(result);
-        if (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && v >= 0 && float.IsFinite(v)) return v;
+        if (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && v >= 0 && float.IsFinite(v)) return new(v);
         result.AddError($"{name} needs a number of seconds of 0 or more, not '{text}'.");
         return null;
     }
 
-    static DateTime? ParseDate(ArgumentResult result)
+    static Parsed<DateTime>? ParseDate(ArgumentResult result)
     {
         var text = Token(result);
-        if (DateTime.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.AssumeLocal, out var date)) return date;
+        if (DateTime.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.AssumeLocal, out var date)) return new(date);
         result.AddError($"--since needs a date such as 2026-12-24 or 2026-12-24T18:30, not '{text}'.");
         return null;
     }
 
-    static float? ParseRate(ArgumentResult result)
+    static Parsed<float>? ParseRate(ArgumentResult result)
     {
         var text = Token(result);
-        if (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && v is >= 0 and <= 1) return v;
+        if (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && v is >= 0 and <= 1) return new(v);
         result.AddError($"--ads-fill needs a number from 0 to 1, not '{text}'.");
         return null;
     }
 
-    static float? ParseSpeed(ArgumentResult result)
+    static Parsed<float>? ParseSpeed(ArgumentResult result)
     {
         var text = Token(result);
-        if (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && v is >= 0.1f and <= 20f) return v;
+        if (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && v is >= 0.1f and <= 20f) return new(v);
         result.AddError($"--speed needs a number from 0.1 to 20, not '{text}'.");
         return null;
     }
 
-    static int? ParseLevel(ArgumentResult result)
+    static Parsed<int>? ParseLevel(ArgumentResult result) => ParseLevel(result, "--level");
+
+    static Parsed<int>? ParseLevel(ArgumentResult result, string name)
     {
         var text = Token(result);
-        if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n is >= 1 and <= Constant.MAX_LEVEL_COUNT) return n;
-        result.AddError($"--level needs a room number from 1 to {Constant.MAX_LEVEL_COUNT}, not '{text}'.");
+        if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n is >= 1 and <= Constant.MAX_LEVEL_COUNT) return new(n);
+        result.AddError($"{name} needs a room number from 1 to {Constant.MAX_LEVEL_COUNT}, not '{text}'.");
         return null;
     }
 
-    static (int W, int H)? ParseSize(ArgumentResult result)
+    static Parsed<(int W, int H)>? ParseSize(ArgumentResult result)
     {
         var text = Token(result);
         var parts = text.Split('x', 'X');
@@ -230,7 +232,7 @@ public static class GameCommandLine
             && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
             && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
             && w >= 270 && h >= 480 && w <= 8192 && h <= 8192)
-            return (w, h);
+            return new((w, h));
         result.AddError($"--size must look like 1080x1920 (at least 270x480), not '{text}'.");
         return null;
     }
