@@ -1,41 +1,24 @@
 using System.Numerics;
 using SkiaSharp;
-using Svg.Skia;
 
 namespace LastStrand.Desktop;
 
 /// <summary>
-/// SVG to straight-alpha RGBA through Svg.Skia. Any thread. The pixels go into a raylib image of
+/// SVG to straight-alpha RGBA, painted by <see cref="SvgPainter"/> with Skia. Any thread. The pixels go into a raylib image of
 /// <c>UncompressedR8G8B8A8</c> as they are, which raylib's default alpha blending expects.
 /// </summary>
 public static class SvgRasterizer
 {
     /// <summary>Rasterises <paramref name="svg"/> (its size <paramref name="svgSize"/> in SVG units) to exactly <paramref name="width"/> × <paramref name="height"/> pixels.</summary>
-    public static byte[] Rasterize(byte[] svg, Vector2 svgSize, int width, int height, string nameForErrors) =>
-        Rasterize(svg, svgSize, width, height, nameForErrors, foldOpacity: true);
-
-    internal static byte[] Rasterize(byte[] svg, Vector2 svgSize, int width, int height, string nameForErrors, bool foldOpacity)
+    public static byte[] Rasterize(byte[] svg, Vector2 svgSize, int width, int height, string nameForErrors)
     {
-        using var document = new SKSvg();
-        SKPicture? picture;
-        try
-        {
-            using var stream = new MemoryStream(foldOpacity ? SvgOpacityFold.Apply(svg) : svg, writable: false);
-            picture = document.Load(stream);
-        }
-        catch (Exception e)
-        {
-            throw new InvalidDataException($"{nameForErrors}: {e.Message}", e);
-        }
-        if (picture == null) throw new InvalidDataException($"{nameForErrors}: not a drawable SVG");
-
         // Skia blends fastest in premultiplied alpha; the pixels are turned straight once, at the end.
         using var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
         using (var canvas = new SKCanvas(bitmap))
         {
             canvas.Clear(SKColors.Transparent);
             canvas.Scale(width / svgSize.X, height / svgSize.Y);
-            canvas.DrawPicture(picture);
+            SvgPainter.Paint(canvas, System.Text.Encoding.UTF8.GetString(svg), nameForErrors);
             canvas.Flush();
         }
         var pixels = new byte[width * height * 4];
