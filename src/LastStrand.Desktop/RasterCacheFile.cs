@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using LastStrand.Engine.Platform;
 
 namespace LastStrand.Desktop;
 
@@ -39,28 +40,16 @@ public static class RasterCacheFile
         }
     }
 
-    /// <summary>Writes through a temporary file and a rename, so a reader never sees half a file. Failures are the caller's to log.</summary>
-    public static void Write(string path, int width, int height, ReadOnlySpan<byte> pixels)
-    {
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        var temp = $"{path}.{Environment.ProcessId}.{Environment.CurrentManagedThreadId}.tmp";
-        try
+    /// <summary>Writes the file whole or not at all (<see cref="CacheFile"/>). Failures are the caller's to log.</summary>
+    public static void Write(string path, int width, int height, byte[] pixels) =>
+        CacheFile.Replace(path, file =>
         {
-            using (var file = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                Span<byte> header = stackalloc byte[HeaderSize];
-                Magic.CopyTo(header);
-                BinaryPrimitives.WriteUInt16LittleEndian(header[6..], FormatVersion);
-                BinaryPrimitives.WriteInt32LittleEndian(header[8..], width);
-                BinaryPrimitives.WriteInt32LittleEndian(header[12..], height);
-                file.Write(header);
-                file.Write(pixels);
-            }
-            File.Move(temp, path, overwrite: true);
-        }
-        finally
-        {
-            if (File.Exists(temp)) File.Delete(temp);
-        }
-    }
+            Span<byte> header = stackalloc byte[HeaderSize];
+            Magic.CopyTo(header);
+            BinaryPrimitives.WriteUInt16LittleEndian(header[6..], FormatVersion);
+            BinaryPrimitives.WriteInt32LittleEndian(header[8..], width);
+            BinaryPrimitives.WriteInt32LittleEndian(header[12..], height);
+            file.Write(header);
+            file.Write(pixels);
+        });
 }

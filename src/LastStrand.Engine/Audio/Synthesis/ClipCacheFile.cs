@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.Runtime.InteropServices;
+using LastStrand.Engine.Platform;
 
 namespace LastStrand.Engine.Audio.Synthesis;
 
@@ -47,35 +48,23 @@ public static class ClipCacheFile
         }
     }
 
-    /// <summary>Writes through a temporary file and a rename, so a reader never sees half a file. Failures are the caller's to log.</summary>
-    public static void Write(string path, AudioClip clip)
-    {
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        var temp = $"{path}.{Environment.ProcessId}.{Environment.CurrentManagedThreadId}.tmp";
-        try
+    /// <summary>Writes the file whole or not at all (<see cref="CacheFile"/>). Failures are the caller's to log.</summary>
+    public static void Write(string path, AudioClip clip) =>
+        CacheFile.Replace(path, file =>
         {
-            using (var file = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            Span<byte> header = stackalloc byte[HeaderSize];
+            Magic.CopyTo(header);
+            header[5] = FormatVersion;
+            header[6] = (byte)clip.Channels;
+            BinaryPrimitives.WriteInt32LittleEndian(header[8..], clip.SampleRate);
+            BinaryPrimitives.WriteInt32LittleEndian(header[12..], clip.SampleCount);
+            file.Write(header);
+            var samples = clip.Pcm;
+            if (!BitConverter.IsLittleEndian)
             {
-                Span<byte> header = stackalloc byte[HeaderSize];
-                Magic.CopyTo(header);
-                header[5] = FormatVersion;
-                header[6] = (byte)clip.Channels;
-                BinaryPrimitives.WriteInt32LittleEndian(header[8..], clip.SampleRate);
-                BinaryPrimitives.WriteInt32LittleEndian(header[12..], clip.Pcm.Length);
-                file.Write(header);
-                if (BitConverter.IsLittleEndian) file.Write(MemoryMarshal.AsBytes(clip.Pcm.AsSpan()));
-                else
-                {
-                    var swapped = clip.Pcm.ToArray();
-                    BinaryPrimitives.ReverseEndianness(swapped, swapped);
-                    file.Write(MemoryMarshal.AsBytes(swapped.AsSpan()));
-                }
+                samples = samples.ToArray();
+                BinaryPrimitives.ReverseEndianness(samples, samples);
             }
-            File.Move(temp, path, overwrite: true);
-        }
-        finally
-        {
-            if (File.Exists(temp)) File.Delete(temp);
-        }
-    }
+            file.Write(MemoryMarshal.AsBytes(samples.AsSpan()));
+        });
 }

@@ -167,12 +167,14 @@ public sealed class SoundBank : IAudioClipSource
     AudioClip FromCacheOrRendered(Entry e)
     {
         if (CacheDir == null) return SoundRenderer.Render(SoundRecipe.Load(e.Path));
+        // The recipe is read once: its text keys the cache and, on a miss, is what is rendered.
+        var text = File.ReadAllText(e.Path);
         var hash = new System.IO.Hashing.XxHash64();
-        hash.Append(File.ReadAllBytes(e.Path));
+        hash.Append(System.Text.Encoding.UTF8.GetBytes(text));
         hash.Append(RendererBuild);
         var path = ClipCacheFile.PathOf(CacheDir, e.Name, Convert.ToHexString(hash.GetCurrentHash()).ToLowerInvariant());
         if (ClipCacheFile.TryRead(path, e.Name, InFileAboveSeconds) is { } cached) return cached;
-        var clip = SoundRenderer.Render(SoundRecipe.Load(e.Path));
+        var clip = SoundRenderer.Render(SoundRecipe.Parse(text, e.Name, e.Path));
         try
         {
             // Files of older recipes or builds are never read again.
