@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using System.IO.Hashing;
 
@@ -54,66 +53,15 @@ public sealed class SpriteLibrary
         return new Sprite(path, file, size, hash);
     }
 
-    /// <summary>
-    /// Width and height of the root element, from its attributes or else its viewBox. Read by hand
-    /// from the first start tag: the XML library is not loaded for this alone (about 3 MB a run).
-    /// </summary>
+    /// <summary>Width and height of the root element, from its attributes or else its viewBox (only the root tag is read).</summary>
     public static Vector2 ReadSize(byte[] svg, string nameForErrors)
     {
-        var text = System.Text.Encoding.UTF8.GetString(svg);
-        int at = RootTagStart(text);
-        if (at >= 0)
-        {
-            int end = text.IndexOf('>', at);
-            var tag = end < 0 ? text[at..] : text[at..end];
-            float w = Number(Attribute(tag, "width")), h = Number(Attribute(tag, "height"));
-            if (w > 0 && h > 0) return new Vector2(w, h);
-            var box = Attribute(tag, "viewBox")?.Split(new[] { ' ', ',' }, StringSplitOptions.RemoveEmptyEntries);
-            if (box is { Length: 4 }) return new Vector2(Number(box[2]), Number(box[3]));
-        }
+        SvgMarkup.Element root;
+        try { root = SvgMarkup.ParseRoot(System.Text.Encoding.UTF8.GetString(svg)); }
+        catch (FormatException e) { throw new InvalidDataException($"{nameForErrors}: {e.Message}", e); }
+        float w = SvgMarkup.Number(root["width"]), h = SvgMarkup.Number(root["height"]);
+        if (w > 0 && h > 0) return new Vector2(w, h);
+        if (root["viewBox"] is { } box && SvgMarkup.Numbers(box) is { Length: 4 } numbers) return new Vector2(numbers[2], numbers[3]);
         throw new InvalidDataException($"{nameForErrors}: the svg element has neither width/height nor a viewBox");
-    }
-
-    // The first element's tag, past the XML declaration, comments and a doctype.
-    static int RootTagStart(string text)
-    {
-        int i = 0;
-        while ((i = text.IndexOf('<', i)) >= 0)
-        {
-            if (string.CompareOrdinal(text, i, "<!--", 0, 4) == 0)
-            {
-                int close = text.IndexOf("-->", i, StringComparison.Ordinal);
-                if (close < 0) return -1;
-                i = close + 3;
-            }
-            else if (i + 1 < text.Length && text[i + 1] is '?' or '!') i += 2;
-            else return i;
-        }
-        return -1;
-    }
-
-    static string? Attribute(string tag, string name)
-    {
-        for (int i = tag.IndexOf(name, StringComparison.Ordinal); i >= 0; i = tag.IndexOf(name, i + 1, StringComparison.Ordinal))
-        {
-            // A whole attribute name: after white space, followed by = and a quote.
-            if (!char.IsWhiteSpace(tag[i - 1])) continue;
-            int j = i + name.Length;
-            while (j < tag.Length && char.IsWhiteSpace(tag[j])) j++;
-            if (j >= tag.Length || tag[j] != '=') continue;
-            j++;
-            while (j < tag.Length && char.IsWhiteSpace(tag[j])) j++;
-            if (j >= tag.Length || tag[j] is not ('"' or '\'')) continue;
-            int close = tag.IndexOf(tag[j], j + 1);
-            return close < 0 ? null : tag[(j + 1)..close];
-        }
-        return null;
-    }
-
-    static float Number(string? text)
-    {
-        if (string.IsNullOrEmpty(text)) return 0;
-        var digits = text.TrimEnd('p', 'x', ' ');
-        return float.TryParse(digits, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) ? v : 0;
     }
 }
