@@ -73,7 +73,7 @@ public static class DesktopHost
     /// <summary>Runs the options' script on its own thread against the window's frames; rethrows what it threw.</summary>
     static void RunScript(World world, DesktopOptions options, RaylibRenderer renderer, SceneChangeCleanup cleanup)
     {
-        var host = new WindowScriptHost(world, options.ScriptSpeed);
+        var host = new WindowScriptHost(world, renderer, options.ScriptSpeed);
         var script = new Task(() => options.Script!(host), TaskCreationOptions.LongRunning);
         script.Start();
         try
@@ -133,14 +133,10 @@ public static class DesktopHost
             if (++frames == 1) LogFirstFrame(world, renderer);
             bool capture = screenshot && world.Time.Time >= options.ScreenshotAfter - 1e-6;
             if (capture) Capture(options.ScreenshotPath!);
-            if (script != null)
+            if (script?.CaptureNextFrame is { } shot)
             {
-                script.LastFrameComplete = renderer.LastFrameComplete;
-                if (script.CaptureNextFrame is { } shot)
-                {
-                    Capture(shot);
-                    script.CaptureNextFrame = null;
-                }
+                Capture(shot);
+                script.CaptureNextFrame = null;
             }
             Raylib.EndDrawing();
             script?.FrameDrawn();

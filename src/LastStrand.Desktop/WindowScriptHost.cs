@@ -16,13 +16,19 @@ public sealed class WindowScriptHost : ScriptedHost
     float? askedStep;
     volatile bool closed;
 
-    internal WindowScriptHost(World world, float speed) : base(world) => Speed = speed;
+    readonly RaylibRenderer renderer;
+
+    internal WindowScriptHost(World world, RaylibRenderer renderer, float speed) : base(world)
+    {
+        this.renderer = renderer;
+        Speed = speed;
+    }
 
     /// <summary>Game seconds per real second for frames asked for without their own step.</summary>
     public float Speed { get; }
 
     /// <summary>Whether the last frame drew every sprite from its own texture.</summary>
-    public bool LastFrameComplete { get; internal set; }
+    public bool LastFrameComplete => renderer.LastFrameComplete;
 
     /// <summary>A PNG to write of the next frame, as it is drawn; cleared once written.</summary>
     public string? CaptureNextFrame { get; set; }

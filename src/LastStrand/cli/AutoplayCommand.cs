@@ -27,11 +27,7 @@ public static class AutoplayCommand
     public static int Run(string dataDir, int? levels, TextWriter output, TextWriter error, string? contentRoot = null, AutoplayWindow? window = null)
     {
         // Finding the moves takes a while: a window that cannot open is said first.
-        if (window != null && !DisplayProbe.HasDisplay())
-        {
-            error.WriteLine("last-strand: " + new NoDisplayException().Message);
-            return GameLauncher.NoDisplayExitCode;
-        }
+        if (window != null && !DisplayProbe.HasDisplay()) return GameLauncher.NoDisplay(error);
         var content = contentRoot ?? GameSetup.DefaultContentRoot;
         var plans = window != null ? PlansFromChild(levels, error) : LevelChecker.Run(content, levels is { } n ? Enumerable.Range(1, n).ToList() : null);
         if (plans == null) return 1;
@@ -56,7 +52,7 @@ public static class AutoplayCommand
         {
             int code = GameLauncher.RunScripted(options, host =>
             {
-                host.RunUntil(() => GameFramework.Components.OfType<FSMManager>().FirstOrDefault()?.currentFsm?.GetFsmState() is StartMenuState, 30, "the title");
+                host.RunUntil(() => FSMManager.CurrentState is StartMenuState, 30, "the title");
                 result = Play(host, plans, output, window.ShotsDir is { } dir ? new AutoplayShots(host, dir) : null);
             }, window.Speed, targetFps: 60, error);
             return code != 0 ? code : result;
@@ -159,7 +155,7 @@ public static class AutoplayCommand
     static void WaitForRoom(ScriptedHost host, LevelMovePlayer player, int level)
     {
         host.RunUntil(() => GameLevel.CurrentLevel == level && LevelMovePlayer.Room != null
-            && GameFramework.GetGameFrameworkComponent<FSMManager>().currentFsm?.GetFsmState() is GamePlayState, 10, $"level {level} to start");
+            && FSMManager.CurrentState is GamePlayState, 10, $"level {level} to start");
         player.WaitForTitleCard(level);
     }
 }

@@ -54,7 +54,7 @@ public sealed class AutoplayShots
         const int level = 2;
         GameLevel.CurrentLevel = level;
         GameFramework.GetGameFrameworkComponent<SceneManager>().LoadScene("Game");
-        host.RunUntil(() => LevelMovePlayer.Room is { } room && room.SceneObject.ActiveInHierarchy && GameFramework.GetGameFrameworkComponent<FSMManager>().currentFsm?.GetFsmState() is GamePlayState, 10, "level 2 for the staged shots");
+        host.RunUntil(() => LevelMovePlayer.Room is { } room && room.SceneObject.ActiveInHierarchy && FSMManager.CurrentState is GamePlayState, 10, "level 2 for the staged shots");
         player.WaitForTitleCard(level);
         var room = LevelMovePlayer.Room!;
         var hud = GameMenuUIForm.Find()!;

@@ -101,7 +101,7 @@ public static class GameLauncher
         }
         catch (NoDisplayException e)
         {
-            return NoDisplay(e, error);
+            return NoDisplay(error, e);
         }
         finally
         {
@@ -109,8 +109,10 @@ public static class GameLauncher
         }
     }
 
-    static int NoDisplay(NoDisplayException e, TextWriter error)
+    /// <summary>Says in one line that no window can open here; the exit code to return.</summary>
+    public static int NoDisplay(TextWriter error, NoDisplayException? e = null)
     {
+        e ??= new NoDisplayException();
         error.WriteLine("last-strand: " + e.Message);
         return NoDisplayExitCode;
     }

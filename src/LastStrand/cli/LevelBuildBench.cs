@@ -34,7 +34,7 @@ public static class LevelBuildBench
             var host = game.Host;
             GameLevel.CurrentLevel = 1;
             GameFramework.GetGameFrameworkComponent<SceneManager>().LoadScene("Game");
-            host.RunUntil(() => GameFramework.GetGameFrameworkComponent<FSMManager>().currentFsm?.GetFsmState() is GamePlayState, 10, "the room");
+            host.RunUntil(() => FSMManager.CurrentState is GamePlayState, 10, "the room");
 
             var rooms = GameFramework.GetGameFrameworkComponent<ResourceManager>().gameLevelAssets;
             var times = new double[builds];

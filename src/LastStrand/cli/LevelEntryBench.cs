@@ -21,11 +21,6 @@ public static class LevelEntryBench
 
     public static int Run(TextWriter output, TextWriter error)
     {
-        if (!DisplayProbe.HasDisplay())
-        {
-            error.WriteLine("last-strand: " + new NoDisplayException().Message);
-            return GameLauncher.NoDisplayExitCode;
-        }
         var temp = Directory.CreateTempSubdirectory("last-strand-bench-levels-").FullName;
         var cold = new SortedDictionary<int, double>();
         var warm = new SortedDictionary<int, double>();
@@ -34,7 +29,7 @@ public static class LevelEntryBench
             var options = new GameOptions { DataDir = Path.Combine(temp, "data"), CacheDir = Path.Combine(temp, "cache"), Language = "English" };
             int code = GameLauncher.RunScripted(options, host =>
             {
-                host.RunUntil(() => StateIs<StartMenuState>(), EntryTimeoutSeconds, "the title");
+                host.RunUntil(() => FSMManager.CurrentState is StartMenuState, EntryTimeoutSeconds, "the title");
                 int count = GameFramework.GetGameFrameworkComponent<ResourceManager>().gameLevelAssets.GetAssetCount();
                 ToLobby(host);
                 for (int level = 1; level <= count; level++)
@@ -60,12 +55,10 @@ public static class LevelEntryBench
         return 0;
     }
 
-    static bool StateIs<T>() => GameFramework.Components.OfType<FSMManager>().FirstOrDefault()?.currentFsm?.GetFsmState() is T;
-
     static void ToLobby(WindowScriptHost host)
     {
         GameFramework.GetGameFrameworkComponent<SceneManager>().LoadScene("Lobby");
-        host.RunUntil(() => StateIs<LobbyPlayState>() && host.LastFrameComplete, EntryTimeoutSeconds, "the lobby");
+        host.RunUntil(() => FSMManager.CurrentState is LobbyPlayState && host.LastFrameComplete, EntryTimeoutSeconds, "the lobby");
     }
 
     /// <summary>Milliseconds from the start of the room's load to the end of the first frame that draws it whole.</summary>

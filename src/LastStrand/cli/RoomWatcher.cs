@@ -22,7 +22,6 @@ public sealed class RoomWatcher : Behaviour
 {
     // Editors save in bursts (temp file, rename, touch): wait for this much quiet before reloading.
     const double QuietSeconds = 0.3;
-    const float SecondScreenX = 11.25f;
 
     public int level;
     public string contentRoot = "";
@@ -76,7 +75,7 @@ public sealed class RoomWatcher : Behaviour
         if (keepCameraX is { } x && LevelMovePlayer.Room != null && GameMenuUIForm.Find() is { } hud && GameFramework.GetHelper<DefaultScreenHelper>().MainCamera is { } camera)
         {
             keepCameraX = null;
-            if (x > SecondScreenX / 2)
+            if (x > GameMenuUIForm.RightScreenX / 2)
             {
                 hud.MoveCamera(camera.Transform, GameMenuUIForm.CameraDirection.Left);
                 World.Tweens.Kill(camera.Transform, complete: true);

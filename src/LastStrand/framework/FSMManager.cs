@@ -7,6 +7,9 @@ public sealed class FSMManager : GameFrameworkComponent
 {
     public FSM? currentFsm;
 
+    /// <summary>The running state of the scene's machine; null before the framework or a machine is up.</summary>
+    public static FsmState? CurrentState => GameFramework.Components.OfType<FSMManager>().FirstOrDefault()?.currentFsm?.GetFsmState();
+
     public FSM CreateFsm<T>() where T : FSM, new()
     {
         currentFsm = new T();

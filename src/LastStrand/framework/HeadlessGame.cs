@@ -23,7 +23,7 @@ public sealed class HeadlessGame : IDisposable
         var setup = new GameSetup(options, log, contentRoot: contentRoot);
         Host = new HeadlessHost(setup.Services);
         setup.Attach(Host.World);
-        Host.RunUntil(() => GameFramework.Components.OfType<FSMManager>().FirstOrDefault()?.currentFsm?.GetFsmState() is StartMenuState, 10, "the title");
+        Host.RunUntil(() => FSMManager.CurrentState is StartMenuState, 10, "the title");
     }
 
     public HeadlessHost Host { get; }

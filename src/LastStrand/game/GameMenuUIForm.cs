@@ -23,7 +23,9 @@ public sealed class GameMenuUIForm : UIForm
 
     public const string MenuPopup = "IngameMenu_Popup", HintPopup = "Hint_Popup", HintShopPopup = "HintShop_Popup";
     // Camera x after a pan each way, the button's anchored x then (its y stays), and the pan's length.
-    const float RightScreenX = 11.25f, LeftScreenX = 0f, ButtonX = 420f, ButtonY = 610f, PanSeconds = 0.5f;
+    /// <summary>Where the camera stands for the room's second screen (the first is at 0).</summary>
+    public const float RightScreenX = 11.25f;
+    const float LeftScreenX = 0f, ButtonX = 420f, ButtonY = 610f, PanSeconds = 0.5f;
 
     public RectTransform? inventory;
     public RectTransform? cameraMoveButton;

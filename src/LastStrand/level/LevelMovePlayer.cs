@@ -18,7 +18,6 @@ namespace LastStrand.Level;
 public sealed class LevelMovePlayer
 {
     const float QuietLimitSeconds = 20f;
-    const float SecondScreenX = 11.25f;
 
     readonly ScriptedHost host;
 
@@ -78,7 +77,7 @@ public sealed class LevelMovePlayer
         {
             case LevelMoveKind.Pan:
                 var camera = World.Rendering.MainCamera!.Transform;
-                camera.Position = camera.Position with { X = move.Subject == "right" ? SecondScreenX : 0f };
+                camera.Position = camera.Position with { X = move.Subject == "right" ? GameMenuUIForm.RightScreenX : 0f };
                 host.StepFrame();
                 return true;
             case LevelMoveKind.Tap:

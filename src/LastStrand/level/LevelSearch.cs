@@ -157,7 +157,7 @@ public sealed class LevelSearch
         GameLevel.CurrentLevel = level;
         var scenes = GameFramework.GetGameFrameworkComponent<SceneManager>();
         scenes.LoadScene("Game");
-        host.RunUntil(() => !scenes.IsSceneLoading && (GameFramework.GetGameFrameworkComponent<FSMManager>().currentFsm?.GetFsmState() is GamePlayState
+        host.RunUntil(() => !scenes.IsSceneLoading && (FSMManager.CurrentState is GamePlayState
             || World.Scenes.ActiveSceneName == "Lobby"), 10, $"level {level} to start");
         if (World.Scenes.ActiveSceneName == "Lobby" || Room == null)
         {
