@@ -122,6 +122,7 @@ public static class DesktopHost
             if (Raylib.IsKeyPressed(KeyboardKey.Escape)) world.Input.PressBack();
             world.Rendering.View.SetWindowSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             world.Input.SetPointer(script?.Pointer ?? ReadPointer());
+            if (script == null && Raylib.GetMouseWheelMove() is var wheel and not 0f) world.Input.Scroll(wheel);
             float dt = screenshot ? ScreenshotStep
                 : script != null ? asked ?? Math.Min(Raylib.GetFrameTime(), MaxScriptFrame) * script.Speed
                 : Raylib.GetFrameTime();

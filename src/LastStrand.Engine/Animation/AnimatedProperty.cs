@@ -8,6 +8,8 @@ public enum AnimatedProperty
     /// <summary>World position.</summary>
     Position,
     LocalPosition,
+    /// <summary>A UI object's anchored position (its RectTransform), in canvas units.</summary>
+    AnchoredPosition,
     /// <summary>Local scale.</summary>
     Scale,
     /// <summary>Local rotation about z, in degrees (not wrapped: 0 to 360 is a whole turn).</summary>

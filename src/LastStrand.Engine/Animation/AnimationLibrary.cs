@@ -19,8 +19,8 @@ namespace LastStrand.Engine.Animation;
 /// A clip (a file of its own or inline): { "length": 0.6, "loop": false, "tracks": [ { "path": "Bulb",
 /// "property": "rotation", "keys": [ { "time": 0, "value": 0, "ease": "OutQuad" }, { "time": 0.3, "value": 15 } ] } ] }.
 /// "length" defaults to the last key's time; "ease" (a Tweening ease, default Linear) shapes the
-/// segment from its key to the next. Values: [x, y] or [x, y, z] for position, localPosition and
-/// scale (without z, z is left alone), a number for rotation and alpha, "#rrggbb(aa)" for color,
+/// segment from its key to the next. Values: [x, y] or [x, y, z] for position, localPosition, anchoredPosition
+/// (x, y only) and scale (without z, z is left alone), a number for rotation and alpha, "#rrggbb(aa)" for color,
 /// a sprite path for sprite, true/false for active.
 /// </summary>
 public sealed class AnimationLibrary
@@ -36,6 +36,7 @@ public sealed class AnimationLibrary
     {
         ["position"] = AnimatedProperty.Position,
         ["localPosition"] = AnimatedProperty.LocalPosition,
+        ["anchoredPosition"] = AnimatedProperty.AnchoredPosition,
         ["scale"] = AnimatedProperty.Scale,
         ["rotation"] = AnimatedProperty.Rotation,
         ["color"] = AnimatedProperty.Color,
@@ -155,7 +156,7 @@ public sealed class AnimationLibrary
             if (!item.TryGetProperty("time", out var time)) throw json.Error(keyPath, "a key needs a \"time\"");
             if (!item.TryGetProperty("value", out var value)) throw json.Error(keyPath, "a key needs a \"value\"");
             var valuePath = AuthoredJson.Child(keyPath, "value");
-            if (property is AnimatedProperty.Position or AnimatedProperty.LocalPosition or AnimatedProperty.Scale)
+            if (property is AnimatedProperty.Position or AnimatedProperty.LocalPosition or AnimatedProperty.AnchoredPosition or AnimatedProperty.Scale)
             {
                 var n = value.ValueKind == JsonValueKind.Array ? value.GetArrayLength() : 0;
                 if (dimensions != 0 && n != dimensions) throw json.Error(valuePath, "every key of a track needs the same number of coordinates");
@@ -173,7 +174,7 @@ public sealed class AnimationLibrary
     {
         switch (property)
         {
-            case AnimatedProperty.Position or AnimatedProperty.LocalPosition or AnimatedProperty.Scale:
+            case AnimatedProperty.Position or AnimatedProperty.LocalPosition or AnimatedProperty.AnchoredPosition or AnimatedProperty.Scale:
                 return (new Vector4(json.ReadVector3(e, path, 0f), 0), null);
             case AnimatedProperty.Rotation or AnimatedProperty.Alpha:
                 return (new Vector4(json.ReadFloat(e, path), 0, 0, 0), null);

@@ -2,6 +2,7 @@ using System.Numerics;
 using LastStrand.Engine.Rendering;
 using LastStrand.Engine.Scene;
 using LastStrand.Engine.Templates;
+using LastStrand.Engine.UI;
 
 namespace LastStrand.Engine.Animation;
 
@@ -120,6 +121,13 @@ public sealed class Animator : Component
                 case AnimatedProperty.LocalPosition:
                     t.LocalPosition = WithZ(track, track.Sample(at), t.LocalPosition);
                     break;
+                case AnimatedProperty.AnchoredPosition:
+                    if (target.Rect != null)
+                    {
+                        var p = track.Sample(at);
+                        target.Rect.anchoredPosition = new Vector2(p.X, p.Y);
+                    }
+                    break;
                 case AnimatedProperty.Scale:
                     t.LocalScale = WithZ(track, track.Sample(at), t.LocalScale);
                     break;
@@ -170,15 +178,18 @@ public sealed class Animator : Component
         }
         var target = new Target(obj,
             track.Property is AnimatedProperty.Color or AnimatedProperty.Alpha ? obj.GetComponent<IColored>() : null,
-            track.Property == AnimatedProperty.Sprite ? obj.GetComponent<SpriteRenderer>() : null);
+            track.Property == AnimatedProperty.Sprite ? obj.GetComponent<SpriteRenderer>() : null,
+            track.Property == AnimatedProperty.AnchoredPosition ? obj.GetComponent<RectTransform>() : null);
         if ((track.Property is AnimatedProperty.Color or AnimatedProperty.Alpha) && target.Colored == null)
             World.Log.Warning($"Animator on {SceneObject.Path}: state '{s.Name}' colours '{obj.Path}', which has nothing to colour");
         if (track.Property == AnimatedProperty.Sprite && target.Renderer == null)
             World.Log.Warning($"Animator on {SceneObject.Path}: state '{s.Name}' sets the sprite of '{obj.Path}', which has no SpriteRenderer");
+        if (track.Property == AnimatedProperty.AnchoredPosition && target.Rect == null)
+            World.Log.Warning($"Animator on {SceneObject.Path}: state '{s.Name}' moves '{obj.Path}' in the UI, which has no RectTransform");
         return target;
     }
 
-    readonly record struct Target(SceneObject? Object, IColored? Colored, SpriteRenderer? Renderer);
+    readonly record struct Target(SceneObject? Object, IColored? Colored, SpriteRenderer? Renderer, RectTransform? Rect);
 
     protected override void OnAttached() => World.Animators.Register(this);
     protected override void OnDetached() => World.Animators.Unregister(this);

@@ -74,6 +74,14 @@ public abstract class ScriptedHost
         StepFrame();
     }
 
+    /// <summary>Turns the mouse wheel by <paramref name="notches"/> (positive away from the player) with the pointer at a screen point: one frame.</summary>
+    public void Wheel(Vector2 screen, float notches)
+    {
+        Pointer = PointerState.Up(screen);
+        World.Input.Scroll(notches);
+        StepFrame();
+    }
+
     /// <summary>The back key (Esc on the desktop), seen by the next frame.</summary>
     public void PressBack() => World.Input.PressBack();
 

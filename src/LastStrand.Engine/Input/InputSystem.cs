@@ -38,6 +38,10 @@ public sealed class InputSystem
     public void SetPointer(PointerState state) => current = state;
 
     bool backPending;
+    float pendingScroll;
+
+    /// <summary>The host saw the mouse wheel turn by <paramref name="notches"/> (positive away from the player); the next frame sends it to the UI under the pointer.</summary>
+    public void Scroll(float notches) => pendingScroll += notches;
 
     /// <summary>The host saw the back key (Esc); the next frame reports it.</summary>
     public void PressBack() => backPending = true;
@@ -64,9 +68,19 @@ public sealed class InputSystem
         data.Delta = delta;
         data.WorldPosition = ScreenToWorld(pos);
 
+        if (pendingScroll != 0f) SendScroll(pos);
         if (PressedThisFrame) Press(pos);
         else if (current.IsDown && pressed) Move(pos);
         if (ReleasedThisFrame && pressed) Release();
+    }
+
+    void SendScroll(Vector2 pos)
+    {
+        data.ScrollDelta = pendingScroll;
+        pendingScroll = 0f;
+        var over = world.UI.Raycast(pos);
+        if (over != null) Send<IScroll>(over, static (h, e) => h.OnScroll(e));
+        data.ScrollDelta = 0f;
     }
 
     void Press(Vector2 pos)

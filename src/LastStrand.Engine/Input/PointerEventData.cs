@@ -15,6 +15,8 @@ public sealed class PointerEventData
     public Vector2 WorldPosition { get; internal set; }
     /// <summary>The object the press landed on (a UI graphic or a world collider).</summary>
     public SceneObject? PressTarget { get; internal set; }
+    /// <summary>Wheel notches of this frame's scroll event; positive turns away from the player (to see what is above).</summary>
+    public float ScrollDelta { get; internal set; }
     /// <summary>True when the press hit the UI rather than the world.</summary>
     public bool IsOverUI { get; internal set; }
 }

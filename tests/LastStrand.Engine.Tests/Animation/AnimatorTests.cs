@@ -1,5 +1,6 @@
 using System.Numerics;
 using LastStrand.Engine.Animation;
+using LastStrand.Engine.UI;
 using LastStrand.Engine.Rendering;
 using LastStrand.Engine.Scene;
 using LastStrand.Engine.Tests.Templates;
@@ -239,6 +240,25 @@ public sealed class AnimatorTests : IDisposable
         Advance(0.4f);
 
         Assert.Equal(new Vector3(1, 2, 0), lamp.Transform.LocalPosition);
+    }
+
+    [Fact]
+    public void AnAnchoredPositionTrackMovesAUIObjectAndAnObjectWithoutARectIsReported()
+    {
+        content.Animation("slide", """
+            { "states": [ { "name": "In", "clip": { "length": 1, "tracks": [
+                { "path": "Card", "property": "anchoredPosition", "keys": [ { "time": 0, "value": [-400, 0] }, { "time": 1, "value": [0, 100] } ] },
+                { "path": "Bulb", "property": "anchoredPosition", "keys": [ { "time": 0, "value": [1, 1] } ] } ] } } ] }
+            """);
+        var card = world.CreateObject("Card", lamp);
+        var rect = card.AddComponent<RectTransform>();
+        animator.controller = new AnimationLibrary(content.AnimationsFolder, content.Sprites).GetController("slide");
+
+        Advance(0.5f);
+
+        Assert.Equal(new Vector2(-200, 50), rect.anchoredPosition);
+        Assert.Equal(new Vector3(0, 0, -1), bulb.Transform.LocalPosition);
+        Assert.Contains(content.Log.Messages, m => m.Contains("in the UI, which has no RectTransform", StringComparison.Ordinal));
     }
 
     [Fact]
