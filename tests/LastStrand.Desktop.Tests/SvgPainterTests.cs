@@ -86,8 +86,9 @@ public class SvgPainterTests
         foreach (var file in Directory.EnumerateFiles(sprites, "*.svg", SearchOption.AllDirectories))
         {
             string name = Path.GetRelativePath(sprites, file).Replace('\\', '/');
-            // The library draws these three wind lines thinner than their stroke width (librsvg draws them as we do).
-            if (name == "level3/hero_fanned.svg") continue;
+            // The library draws wind lines (a lone stroke at an opacity) thinner than their stroke width;
+            // librsvg draws them as we do.
+            if (name is "level3/hero_fanned.svg" or "opening/wind.svg") continue;
             var bytes = File.ReadAllBytes(file);
             var size = Engine.Rendering.SpriteLibrary.ReadSize(bytes, file);
             int w = Math.Max(8, (int)(size.X / 2)), h = Math.Max(8, (int)(size.Y / 2));

@@ -16,10 +16,13 @@ public sealed class GameHost : IDisposable
     /// <param name="prepareContent">When given, the game runs on a copy of content/ that this may change.</param>
     /// <param name="start">The local date and time the host's clock starts at.</param>
     /// <param name="guides">Rooms show their authoring guides, as with "--guides".</param>
-    public GameHost(string? language = "English", string? dataDir = null, bool offline = false, Action<string>? prepareContent = null, DateTime? start = null, bool guides = false)
+    /// <param name="storySeen">A new data folder remembers the opening story as seen, so the title opens bare; false plays a true first run.</param>
+    public GameHost(string? language = "English", string? dataDir = null, bool offline = false, Action<string>? prepareContent = null, DateTime? start = null, bool guides = false, bool storySeen = true)
     {
         GameFramework.ResetForNewRun();
         DataDir = dataDir ?? Directory.CreateTempSubdirectory("last-strand-test-").FullName;
+        var prefs = Path.Combine(DataDir, "prefs.json");
+        if (storySeen && !File.Exists(prefs)) File.WriteAllText(prefs, "{ \"ints\": { \"IsPlay\": 1 } }");
         string? content = null;
         if (prepareContent != null)
         {

@@ -23,6 +23,8 @@ cd "$here"
 "$python" level1.py "$sprites"
 "$python" level2.py "$sprites"
 "$python" level3.py "$sprites"
+"$python" lobby_map.py "$sprites"
+"$python" opening.py "$sprites"
 "$python" share.py "$sprites"
 "$python" check_sprites.py "$sprites"
 

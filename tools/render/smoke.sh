@@ -35,13 +35,16 @@ python3 "$render_root/tools/render/check_demo.py" "${shots[@]}"
 LASTSTRAND_TEST_FONTS="$content/fonts" xvfb-run -a -s "$xvfb_screen" \
   dotnet test "$render_root/tests/LastStrand.Desktop.Tests" --nologo --filter "FullyQualifiedName~RaylibRendererTests"
 
-# The game itself: the title screen in English and Korean at both sizes.
+# The game itself: the title screen in English and Korean at both sizes, as a returning player sees
+# it (a first run opens the story over it).
 build_release "$render_root/src/LastStrand"
 game_bin="$render_root/src/LastStrand/bin/Release/net10.0/last-strand"
 titles=()
 for language in English Korean; do
   for size in 540x960 1080x1920; do
     shot="$out/title-$language-$size.png"
+    mkdir -p "$out/data-$language-$size"
+    echo '{ "ints": { "IsPlay": 1 } }' >"$out/data-$language-$size/prefs.json"
     xvfb-run -a -s "$xvfb_screen" "$game_bin" --screenshot "$shot" --after 1.5 --size "$size" --language "$language" \
       --data-dir "$out/data-$language-$size" --cache-dir "$out/cache" >"$out/title-$language-$size.log" 2>&1 \
       || { cat "$out/title-$language-$size.log" >&2; exit 1; }

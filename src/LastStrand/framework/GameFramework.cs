@@ -86,5 +86,6 @@ public sealed class GameFramework : Behaviour
         Analytics.SocialSdk.ResetForNewRun();
         Analytics.AttributionSdk.ResetForNewRun();
         Ads.Statistics.ResetForNewRun();
+        Title.OpeningPopup.IsShowOpenning = false;
     }
 }

@@ -100,6 +100,7 @@ public sealed class GameSetup
             },
         };
         GameFramework.Platform = platform;
+        Ads.DefaultBanner.IsShowingOpening = static () => Title.OpeningPopup.IsShowOpenning;
         world.Audio.Clips = Sounds;
         world.Scenes.LoadAsync(FirstScene);
         StartAt.Create(world, options.Level, options.Scene, options.Ad);

@@ -6,6 +6,7 @@ using LastStrand.Engine.Scene;
 using LastStrand.Engine.UI;
 using LastStrand.Framework;
 using LastStrand.Game;
+using LastStrand.Title;
 using LastStrand.UI;
 
 namespace LastStrand.Level;
@@ -28,12 +29,22 @@ public sealed class LevelMovePlayer
     /// <summary>The room in play, if any.</summary>
     public static GameLevel? Room => GameFramework.GetGameFrameworkComponent<FSMManager>().currentFsm is GameFSM { CurrentGameLevel: { IsDestroyed: false } room } ? room : null;
 
-    /// <summary>The room's title card covers it for its first two seconds: runs until it is gone.</summary>
+    /// <summary>
+    /// The room's title card covers it for its first two seconds: runs until it is gone. On the first
+    /// play of level 1 the how-to-play popup follows it, and is closed as a player would.
+    /// </summary>
     public void WaitForTitleCard(int level)
     {
         var ui = GameFramework.GetGameFrameworkComponent<UIManager>();
         // Popups of an unloaded scene stay on the stack as destroyed entries.
-        host.RunUntil(() => ui.currentPopups.All(p => p.IsDestroyed), 10, $"level {level}'s title card to go");
+        bool Open(SceneObject p) => !p.IsDestroyed && p.GetComponent<TutorialPopup>() == null;
+        host.RunUntil(() => !ui.currentPopups.Any(Open), 10, $"level {level}'s title card to go");
+        if (ui.currentPopups.Count > 0 && ui.currentPopups.Peek() is { IsDestroyed: false } top && top.GetComponent<TutorialPopup>() != null)
+        {
+            host.RunFor(Constant.POPUP_OPEN_ANIMATION_SPEED);
+            PressPopupButton(nameof(TutorialPopup.OnCloseButtonClick));
+        }
+        host.RunUntil(() => ui.currentPopups.All(p => p.IsDestroyed), 10, $"level {level}'s how-to-play popup to close");
     }
 
     /// <summary>When a full-screen ad is up, waits for its close button and taps it, as a player would.</summary>

@@ -2,8 +2,11 @@ using LastStrand.Framework;
 
 namespace LastStrand.Lobby;
 
+/// <summary>Fades the lobby in and hands over to the map after one tick.</summary>
 public sealed class LobbyInitState(FSM parent) : FsmState(parent)
 {
+    public LobbyFSM? Lobby => parentFsm as LobbyFSM;
+
     public override void OnEnter()
     {
         LogEnter();

@@ -20,6 +20,12 @@ public static class DescriptionKey
     public const string Popup_Opening_Text3 = "Opening_3";
     public const string Popup_Opening_Text4 = "Opening_4";
 
+    // Title popups' own labels.
+    public const string Opening_Skip_Button = "Button_Skip";
+    public const string Setting_Title = "Title_Settings";
+    public const string Setting_Rate_Button = "Button_Rate";
+    public const string Tutorial_Title = "Title_Tutorial";
+
     // Tutorial popup.
     public const string Popup_Tutorial_ShowHint = "Tutorial_Phrase_Hint";
     public const string Popup_Tutorial_MoveRoom = "Tutorial_Phrase_Move";

@@ -10,11 +10,13 @@ public sealed class LocalizedText : Behaviour
 {
     public string key = "";
 
-    protected override void OnEnable()
+    protected override void OnEnable() => Set(GetComponent<Text>(), key);
+
+    /// <summary>Shows the current language's string for <paramref name="key"/> (then <paramref name="suffix"/>) in that language's font.</summary>
+    public static void Set(Text? text, string key, string suffix = "")
     {
-        var text = GetComponent<Text>();
         if (text == null) return;
-        text.text = LocalizationManager.GetString(key);
+        text.text = LocalizationManager.GetString(key) + suffix;
         if (FontManager.Instance is { } fonts) text.font = fonts.GetFont();
     }
 }

@@ -1,4 +1,6 @@
+using System.Collections;
 using LastStrand.Desktop;
+using LastStrand.Engine.Routines;
 using LastStrand.Engine.Rendering;
 using LastStrand.Engine.Templates;
 using LastStrand.Framework;
@@ -12,7 +14,26 @@ public sealed class ShareManager : Singleton<ShareManager>
     /// <summary>The picture handed to the share sheet, in the cache folder; every share overwrites it.</summary>
     public const string SharedFileName = "shared img.png";
 
+    /// <summary>The promotional picture of a language is this name followed by the language's name.</summary>
+    public const string StaticImagePrefix = "share/Share Image-", StaticImageFallback = "share/Share Image", StaticImageSubject = "Domeglow";
+
     protected override void Awake() => World.DontDestroyOnLoad(SceneObject);
+
+    public void ShareStaticImage() => StartRoutine(ShareStaticImageRoutine());
+
+    /// <summary>Shares the promotional picture of the device's language (the language-free one when it has none).</summary>
+    public IEnumerator ShareStaticImageRoutine()
+    {
+        var sprites = GameFramework.Platform.Sprites;
+        var picture = sprites.TryGet(StaticImagePrefix + GameFramework.Platform.Device.Language) ?? sprites.TryGet(StaticImageFallback);
+        if (picture == null)
+        {
+            GameFramework.Platform.Log.Warning($"No promotional picture '{StaticImagePrefix}{GameFramework.Platform.Device.Language}'; nothing is shared");
+            yield break;
+        }
+        yield return Wait.EndOfFrame;
+        Share(picture, StaticImageSubject);
+    }
 
     /// <summary>The file the last share wrote (or the next will).</summary>
     public static string SharedFile => Path.Combine(GameFramework.Platform.Paths.Cache, SharedFileName);

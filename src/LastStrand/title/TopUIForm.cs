@@ -6,11 +6,12 @@ using LastStrand.Engine.Scene;
 using LastStrand.Engine.UI;
 using LastStrand.Framework;
 using LastStrand.Localization;
+using LastStrand.Services;
 using LastStrand.UI;
 
 namespace LastStrand.Title;
 
-/// <summary>The title menu: start, rate, language; applies the sound setting and shows the story on the first run.</summary>
+/// <summary>The title menu: start, settings, how to play, the story again, share, rate and language; applies the sound setting and shows the story on the first run.</summary>
 [TemplateComponent]
 public sealed class TopUIForm : UIForm
 {
@@ -21,7 +22,7 @@ public sealed class TopUIForm : UIForm
     public AudioManager? audioMgr;
     public AdsManager? adsMgr;
 
-    const string OpeningPopupName = "Opening_Popup";
+    public const string OpeningPopupName = "Opening_Popup", SettingPopupName = "Setting_Popup", TutorialPopupName = "Tuto_Popup";
 
     public override void OnOpen(object? userData)
     {
@@ -35,19 +36,15 @@ public sealed class TopUIForm : UIForm
 
     void OpenOpeningOnFirstRun()
     {
-        var popups = GameFramework.GetGameFrameworkComponent<ResourceManager>().popupAssets;
-        if (!popups.Contains(OpeningPopupName))
-        {
-            // Without the story popup the first-run flag stays unset, so the story shows once it exists.
-            GameFramework.Platform.Log.Warning($"No '{OpeningPopupName}' template; the opening story is skipped");
-            return;
-        }
         OpenOpening(onCreate: null);
         PreferenceStoreEx.SetBool("IsPlay", true);
     }
 
-    void OpenOpening(Action<UIPopup>? onCreate) =>
+    void OpenOpening(Action<OpeningPopup>? onCreate) =>
         GameFramework.GetGameFrameworkComponent<UIManager>().OpenPopup(new NonAnimationPopupOpenCommand(OpeningPopupName), state, onCreate, isDark: false, openSound: false);
+
+    void Open<T>(string name) where T : UIPopup =>
+        GameFramework.GetGameFrameworkComponent<UIManager>().OpenPopup<T>(new DefaultPopupOpenCommand(name), state, null, isDark: true, openSound: true);
 
     public void InitSoundSetting()
     {
@@ -66,6 +63,17 @@ public sealed class TopUIForm : UIForm
     }
 
     public void OnRateButtonClick() => GameFramework.Platform.Urls.Open(Constant.STORE_URL);
+
+    public void OnSettingPopupButtonClick() => Open<TopSettingPopup>(SettingPopupName);
+
+    public void OnTutorialButtonClick() => Open<TutorialPopup>(TutorialPopupName);
+
+    public void OnOpeningButtonClick() => OpenOpening(static _ => GameFramework.GetGameFrameworkComponent<AdsManager>().HideBanner());
+
+    public void OnShareButtonClick()
+    {
+        if (ShareManager.Instance is { } share) share.StartRoutine(share.ShareStaticImageRoutine());
+    }
 
     public void OnChangeLanguage(string langName)
     {

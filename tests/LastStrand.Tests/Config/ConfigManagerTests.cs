@@ -46,12 +46,12 @@ public class ConfigManagerTests
     {
         var dir = Directory.CreateTempSubdirectory("last-strand-test-").FullName;
         var first = new GameHost(dataDir: dir).BootToTitle();
-        PreferenceStoreEx.SetBool("IsPlay", false);
+        PreferenceStoreEx.SetBool("IsFirstTutoOpen", false);
         first.Host.World.DeliverQuitNow();
         GameFramework.ResetForNewRun();
 
         using var second = new GameHost(dataDir: dir).BootToTitle();
-        Assert.False(PreferenceStoreEx.GetBool("IsPlay", true));
+        Assert.False(PreferenceStoreEx.GetBool("IsFirstTutoOpen", true));
     }
 
     [Fact]

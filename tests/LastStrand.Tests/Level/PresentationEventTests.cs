@@ -138,13 +138,16 @@ public class PresentationEventTests
         Assert.Equal(setsInTwoSeconds, sets);
     }
 
+    static bool IsTouchEffect(LastStrand.Engine.Scene.SceneObject root) => root.Name.StartsWith("FX_Touch", StringComparison.Ordinal);
+
     [Fact]
     public void EveryPressLeavesATouchEffectThatIsGoneTwoSecondsLater()
     {
         using var play = new Room().Item("x", 0, 4).Play();
+        var earlier = play.Host.World.SceneRoots.Where(IsTouchEffect).ToList();
         play.Host.Tap(play.Screen(new Vector2(2, -3)));
 
-        var effect = play.Host.World.SceneRoots.Single(r => r.Name.StartsWith("FX_Touch", StringComparison.Ordinal));
+        var effect = play.Host.World.SceneRoots.Where(IsTouchEffect).Except(earlier).Single();
         Assert.Equal(2f, effect.Transform.Position.X, 2);
         Assert.Equal(-3f, effect.Transform.Position.Y, 2);
         Assert.Equal(-100f, effect.Transform.Position.Z);

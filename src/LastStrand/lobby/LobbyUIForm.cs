@@ -1,0 +1,78 @@
+using System.Globalization;
+using System.Numerics;
+using LastStrand.Analytics;
+using LastStrand.Config;
+using LastStrand.Engine.Templates;
+using LastStrand.Engine.UI;
+using LastStrand.Framework;
+using LastStrand.UI;
+
+namespace LastStrand.Lobby;
+
+/// <summary>
+/// The level map: thirty balls along a path through the hero's day, scrolled by drag and wheel and
+/// opened with the ball to play next in view; buttons back to the title, to the hint shop and to
+/// the coming-soon notice at the end of the path.
+/// </summary>
+[TemplateComponent]
+public sealed class LobbyUIForm : UIForm
+{
+    public const string BallTemplate = "LevelBall_Btn", ComingSoonPopupName = "Continued_Popup", HintShopPopupName = "HintShop_Popup";
+
+    public RectTransform? levelballMount;
+    public LobbyPlayState? state;
+    public List<LevelBall> levelBalls = new();
+    public LevelBall? CurrentSelectedLevelball { get; set; }
+
+    public ScrollRect? map;
+    public Text? heartCountText;
+
+    public override void OnOpen(object? userData)
+    {
+        state = userData as LobbyPlayState;
+        levelBalls = new List<LevelBall>();
+        var entities = GameFramework.GetGameFrameworkComponent<EntityManager>();
+        for (int level = 1; level <= Constant.MAX_LEVEL_COUNT; level++)
+        {
+            var obj = entities.InstantiateEntity(BallTemplate, state);
+            var ball = obj.GetComponent<LevelBall>() ?? throw new InvalidOperationException($"'{BallTemplate}' has no LevelBall");
+            if (levelballMount != null) obj.SetParent(levelballMount.SceneObject, worldPositionStays: true);
+            obj.Transform.LocalScale = Vector3.One;
+            ball.Initialize(level, this, state);
+            levelBalls.Add(ball);
+        }
+        levelballMount?.SceneObject.GetComponent<LevelPath>()?.Arrange();
+        var record = GameFramework.GetGameFrameworkComponent<ConfigManager>().GetConfig<GameLevelConfig>("GameLevel");
+        if (heartCountText != null) heartCountText.text = record.collectCaseCount.ToString(CultureInfo.InvariantCulture);
+        if (map != null && CurrentSelectedLevelball?.SceneObject.GetComponent<RectTransform>() is { } selected) map.CenterOn(selected);
+    }
+
+    public void ReleasePrevLevelBall()
+    {
+        CurrentSelectedLevelball?.Release();
+        CurrentSelectedLevelball = null;
+    }
+
+    public void OnStartButtonClick(int index)
+    {
+        if (index == 1) GameFramework.GetGameFrameworkComponent<AppEventManager>().SendEvent(new FunnelAppEventCommand("03-1. Level 1 : Start Button Clicked"));
+        state?.StartGame(index);
+    }
+
+    public void OnGoTopUIButtonClick() => state?.GoStartMenu();
+
+    public void OnToBeContinueButtonClick() => Open<ComingSoonPopup>(ComingSoonPopupName);
+
+    public void OnShopButtonClick()
+    {
+        if (!GameFramework.GetGameFrameworkComponent<ResourceManager>().popupAssets.Contains(HintShopPopupName))
+        {
+            GameFramework.Platform.Log.Warning($"No '{HintShopPopupName}' template; the shop stays closed");
+            return;
+        }
+        Open<UIPopup>(HintShopPopupName);
+    }
+
+    void Open<T>(string name) where T : UIPopup =>
+        GameFramework.GetGameFrameworkComponent<UIManager>().OpenPopup<T>(new DefaultPopupOpenCommand(name), state, null, isDark: true, openSound: true);
+}
