@@ -48,6 +48,9 @@ public sealed class AdStage : Behaviour, IAdStage
     /// <summary>True while a full-screen ad covers the game.</summary>
     public bool IsShowingFullScreen => fullScreen != null;
 
+    /// <summary>True while the banner is on screen.</summary>
+    public bool IsShowingBanner => bannerView is { ActiveSelf: true, IsDestroyed: false };
+
     public void SetBannerVisible(bool visible)
     {
         if (visible && bannerView == null && Forms.Contains(BannerTemplate)) bannerView = Place(BannerTemplate);

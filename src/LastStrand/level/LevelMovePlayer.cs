@@ -6,6 +6,7 @@ using LastStrand.Engine.Scene;
 using LastStrand.Engine.UI;
 using LastStrand.Framework;
 using LastStrand.Game;
+using LastStrand.Lobby;
 using LastStrand.Title;
 using LastStrand.UI;
 
@@ -123,15 +124,35 @@ public sealed class LevelMovePlayer
     /// <summary>Taps the HUD's button that calls <paramref name="method"/>; false when there is none.</summary>
     public bool PressHudButton(string method) => GameMenuUIForm.Find() is { } hud && PressButton(hud.SceneObject, method);
 
-    bool PressButton(SceneObject root, string method)
+    /// <summary>Taps the first active button under <paramref name="root"/> that calls <paramref name="method"/>; false when there is none.</summary>
+    public bool PressButton(SceneObject root, string method)
     {
         foreach (var button in root.GetComponentsInChildren<Button>())
             if (button.onClick.Exists(c => c.method == method))
             {
-                host.TapObject(button.SceneObject.Path);
+                TapUI(button.SceneObject);
                 return true;
             }
         return false;
+    }
+
+    // By its rectangle, not its path: many objects share a name (thirty level balls, a close button per popup).
+    void TapUI(SceneObject obj) => host.Tap(World.UI.ScreenRectOf(obj)?.Center ?? throw new InvalidOperationException($"{obj.Path} is not in the UI"));
+
+    /// <summary>
+    /// On the level map: scrolls ball <paramref name="level"/> into view and taps it until the level
+    /// starts loading (once when it is the selected ball, twice otherwise); false when it does not start.
+    /// </summary>
+    public bool StartFromLobby(int level)
+    {
+        var form = World.FindComponents<LobbyUIForm>().SingleOrDefault() ?? throw new InvalidOperationException("the level map is not open");
+        var ball = form.levelBalls[level - 1];
+        var rect = ball.SceneObject.GetComponent<RectTransform>()!;
+        form.map?.CenterOn(rect);
+        host.StepFrame();
+        var scenes = GameFramework.GetGameFrameworkComponent<SceneManager>();
+        for (int taps = 0; taps < 2 && !scenes.IsSceneLoading; taps++) TapUI(ball.SceneObject);
+        return scenes.IsSceneLoading && GameLevel.CurrentLevel == level;
     }
 
     static GameItem? ItemNamed(GameLevel room, string name) =>

@@ -50,7 +50,7 @@ public class PopupTests
         game.Host.StepFrame();
         Assert.Equal(1, b.closed);
         Assert.Equal(new[] { "Blocker(Clone)", "Probe A(Clone)" }, canvas.Children.Skip(before).Select(o => o.Name).ToArray());
-        Assert.Equal(1, ui.currentBlockers.Count);
+        Assert.Single(ui.currentBlockers);
         Assert.Contains("Opend ProbePopup !", game.Messages);
         Assert.Contains("Close ProbePopup !", game.Messages);
         Assert.False(a.IsDestroyed);

@@ -1,0 +1,203 @@
+using LastStrand.Ads;
+using LastStrand.Config;
+using LastStrand.Framework;
+using LastStrand.Level;
+using LastStrand.Lobby;
+using LastStrand.Title;
+using LastStrand.UI;
+
+namespace LastStrand.Tests.Lobby;
+
+public class LobbyTests
+{
+    /// <summary>The game at its title with a player's progress, then on the map through the start button.</summary>
+    sealed class Map : IDisposable
+    {
+        public readonly GameHost Game;
+        public readonly LevelMovePlayer Player;
+
+        public Map(int cleared, int cases = 0, GameHost? game = null)
+        {
+            Game = game ?? new GameHost().BootToTitle();
+            Player = new LevelMovePlayer(Game.Host);
+            var record = Record;
+            record.currentClearedLevel = cleared;
+            record.collectCaseCount = cases;
+            for (int i = 0; i < cleared; i++) record.collect[i] = new GameLevelConfig.CollectInfo { maxCollectCount = 3, collectCaseIds = ["a", "b"] };
+            Assert.True(Player.PressButton(Game.Host.World.FindComponents<TopUIForm>().Single().SceneObject, nameof(TopUIForm.OnLobbyButtonClick)));
+            Game.Host.RunUntil(() => FSMManager.CurrentState is LobbyPlayState && Form != null, 3, "the lobby");
+            Game.Host.RunFor(0.6f);
+        }
+
+        public GameLevelConfig Record => Game.Component<ConfigManager>().GetConfig<GameLevelConfig>("GameLevel");
+        public LobbyUIForm? Form => Game.Host.World.FindComponents<LobbyUIForm>().SingleOrDefault(f => !f.IsDestroyed);
+        public LevelBall Ball(int level) => Form!.levelBalls[level - 1];
+
+        public void Tap(int level)
+        {
+            var rect = Ball(level).SceneObject.GetComponent<Engine.UI.RectTransform>()!;
+            Form!.map!.CenterOn(rect);
+            Game.Host.StepFrame();
+            Game.Host.Tap(Game.Host.World.UI.ScreenRectOf(rect.SceneObject)!.Value.Center);
+        }
+
+        public bool Loading => Game.Component<SceneManager>().IsSceneLoading;
+
+        public void Dispose() => Game.Dispose();
+    }
+
+    static string Look(LevelBall ball) => ball.ballImage!.sprite!.Path.Split('_')[^1];
+
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(5, 6)]
+    [InlineData(29, 30)]
+    [InlineData(30, 30)]
+    public void TheMapShowsClearedNextAndLockedBallsWithOneSelected(int cleared, int selected)
+    {
+        using var map = new Map(cleared);
+        Assert.Equal(Constant.MAX_LEVEL_COUNT, map.Form!.levelBalls.Count);
+        Assert.Equal(selected, map.Form.CurrentSelectedLevelball!.currentLevel);
+        for (int level = 1; level <= Constant.MAX_LEVEL_COUNT; level++)
+        {
+            var ball = map.Ball(level);
+            string expected = level <= cleared ? "cleared" : level == cleared + 1 ? "playable" : "locked";
+            Assert.Equal(expected, Look(ball));
+            Assert.Equal(level <= cleared + 1, ball.isPlayable);
+            Assert.Equal(expected == "locked", ball.lockIcon!.ActiveSelf);
+            Assert.Equal(level == selected, ball.idleHeartImage!.SceneObject.ActiveSelf);
+            Assert.Equal(level.ToString(System.Globalization.CultureInfo.InvariantCulture), ball.levelText!.text);
+        }
+        // The ball to play next is on screen when the map opens.
+        var next = map.Game.Host.World.UI.ScreenRectOf(map.Ball(selected).SceneObject)!.Value;
+        Assert.True(map.Game.Host.World.Rendering.View.InView(next.Center), $"ball {selected} at {next}");
+    }
+
+    [Fact]
+    public void HeartsShowTheCasesFoundOfEachLevelPlayedToAResult()
+    {
+        using var map = new Map(2);
+        map.Record.collect[2] = new GameLevelConfig.CollectInfo { maxCollectCount = 3, collectCaseIds = ["x", "y"] };
+        map.Game.Component<SceneManager>().LoadScene("Lobby");
+        map.Game.Host.RunUntil(() => map.Form is { } f && f.levelBalls.Count == 30 && !map.Loading, 3, "the lobby again");
+        map.Game.Host.StepFrame();
+        map.Player.CloseAd();   // the second entry's interstitial
+
+        var hearts = map.Ball(3).caseCountMount!.SceneObject.GetComponentsInChildren<CaseCountImage>();
+        Assert.Equal(new[] { true, true, false }, hearts.Select(h => h.IsFilled).ToArray());
+        Assert.All(hearts, h => Assert.NotEqual(h.foregroundImage!.ActiveSelf, h.backgroundImage!.ActiveSelf));
+        Assert.Empty(map.Ball(4).caseCountMount!.SceneObject.GetComponentsInChildren<CaseCountImage>());
+    }
+
+    [Fact]
+    public void TheSelectedBallStartsAtOnceAnotherPlayableBallIsSelectedFirstAndALockedOneDoesNothing()
+    {
+        using var map = new Map(5);
+        map.Tap(9);
+        Assert.Contains("아직 클리어 못해서 못함 !", map.Game.Messages);
+        Assert.Equal(6, map.Form!.CurrentSelectedLevelball!.currentLevel);
+
+        map.Tap(3);
+        var six = map.Ball(6);
+        Assert.False(six.idleHeartImage!.SceneObject.ActiveSelf);
+        Assert.Equal(six.clearTextColor, six.levelText!.color);
+        Assert.True(six.isPlayable);
+        var three = map.Ball(3);
+        Assert.Same(three, map.Form.CurrentSelectedLevelball);
+        Assert.True(three.idleHeartImage!.Transform.LocalScale.X < 1f, "the marker pops in");
+        map.Game.Host.RunFor(Constant.POPUP_OPEN_ANIMATION_SPEED);
+        Assert.Equal(1f, three.idleHeartImage.Transform.LocalScale.X, 3);
+        Assert.False(map.Loading);
+
+        map.Tap(3);
+        Assert.True(map.Loading);
+        Assert.Equal(3, GameLevel.CurrentLevel);
+    }
+
+    [Theory]
+    [InlineData(69, false)]
+    [InlineData(70, true)]
+    public void TheLastRoomNeedsSeventyHearts(int cases, bool starts)
+    {
+        using var map = new Map(29, cases);
+        map.Tap(30);
+        Assert.Equal(starts, map.Loading);
+        var notice = map.Game.Host.World.FindComponents<CheckLastLevelPopup>().SingleOrDefault();
+        Assert.Equal(!starts, notice != null);
+        if (starts)
+        {
+            Assert.Equal(30, GameLevel.CurrentLevel);
+            return;
+        }
+        Assert.Equal($"Hearts collected : {cases} / 70", notice!.currentHeartCountText!.text);
+        Assert.IsType<LobbyPlayState>(notice.state);
+        map.Game.Host.RunFor(Constant.POPUP_OPEN_ANIMATION_SPEED);
+        Assert.True(map.Player.PressPopupButton(nameof(NoticePopup.OnOkButtonClick)));
+        Assert.Contains("Ok Button Click", map.Game.Messages);
+        Assert.Contains("Close CheckLastLevelPopup !", map.Game.Messages);
+        Assert.DoesNotContain(map.Game.Host.World.FindComponents<CheckLastLevelPopup>(), p => !p.IsDestroyed);
+    }
+
+    [Fact]
+    public void AnInterstitialComesOnEverySecondEntryUnlessASharedCheckSkipsIt()
+    {
+        using var map = new Map(0);
+        var stage = map.Game.Host.World.FindComponents<AdStage>().Single();
+        Assert.Equal(1, Statistics.EnteredLobbyCount);
+        Assert.False(stage.IsShowingFullScreen);
+
+        void Reenter()
+        {
+            map.Form!.OnGoTopUIButtonClick();
+            map.Game.Host.RunUntil(() => FSMManager.CurrentState is StartMenuState, 3, "the title");
+            map.Game.Host.RunFor(0.6f);
+            map.Player.PressButton(map.Game.Host.World.FindComponents<TopUIForm>().Single().SceneObject, nameof(TopUIForm.OnLobbyButtonClick));
+            map.Game.Host.RunUntil(() => FSMManager.CurrentState is LobbyPlayState, 3, "the lobby");
+            map.Game.Host.StepFrame();
+        }
+
+        Reenter();
+        Assert.True(stage.IsShowingFullScreen);
+        map.Player.CloseAd();
+        Assert.Equal(0, Statistics.EnteredLobbyCount);
+        Assert.Contains(map.Game.Messages, m => m.Contains("Lobby Count", StringComparison.Ordinal));
+
+        Reenter();
+        Assert.False(stage.IsShowingFullScreen);
+        Statistics.ShareEnterLobbyCheck = true;
+        Reenter();
+        Assert.Equal(2, Statistics.EnteredLobbyCount);
+        Assert.False(stage.IsShowingFullScreen);
+    }
+
+    [Fact]
+    public void TheRoadsEndOpensTheComingSoonNoticeAndTheHomeButtonGoesBackToTheTitle()
+    {
+        using var map = new Map(0);
+        map.Form!.map!.MoveBy(-10000f);   // the road's end, at the top
+        map.Game.Host.StepFrame();
+        Assert.True(map.Player.PressButton(map.Form.SceneObject, nameof(LobbyUIForm.OnToBeContinueButtonClick)));
+        var notice = map.Game.Host.World.FindComponents<ComingSoonPopup>().Single();
+        Assert.Equal("To Be Continued...", notice.titleText!.text);
+        map.Game.Host.RunFor(Constant.POPUP_OPEN_ANIMATION_SPEED);
+        map.Player.PressPopupButton(nameof(NoticePopup.OnCloseButtonClick));
+
+        map.Player.PressButton(map.Form.SceneObject, nameof(LobbyUIForm.OnGoTopUIButtonClick));
+        map.Game.Host.RunUntil(() => FSMManager.CurrentState is StartMenuState, 3, "the title");
+    }
+
+    [Fact]
+    public void TheMapScrollsByDragAndWheel()
+    {
+        using var map = new Map(0);
+        var content = map.Form!.map!.content!;
+        float start = content.anchoredPosition.Y;
+        map.Game.Host.Drag(new System.Numerics.Vector2(270, 400), new System.Numerics.Vector2(270, 700));
+        float dragged = content.anchoredPosition.Y;
+        Assert.True(dragged < start, "dragging down shows what is above");
+        map.Game.Host.RunFor(1f);
+        map.Game.Host.Wheel(new System.Numerics.Vector2(270, 480), 2f);
+        Assert.True(content.anchoredPosition.Y < dragged - 100f);
+        Assert.False(map.Loading);
+    }
+}
