@@ -9,6 +9,7 @@ using LastStrand.Title;
 using LastStrand.Framework;
 using LastStrand.Game;
 using LastStrand.Level;
+using LastStrand.Lobby;
 using LastStrand.UI;
 
 namespace LastStrand.Cli;
@@ -103,8 +104,7 @@ public static class AutoplayCommand
         var player = new LevelMovePlayer(host);
         try
         {
-            GameLevel.CurrentLevel = 1;
-            GameFramework.GetGameFrameworkComponent<SceneManager>().LoadScene("Game");
+            FromTitleToLevelOne(host, player, shots);
             int cleared = 0, cases = 0;
             double total = 0;
             foreach (var plan in plans)
@@ -150,6 +150,22 @@ public static class AutoplayCommand
         {
             GameLevel.CurrentLevel = 0;
         }
+    }
+
+    /// <summary>A new player's way in: the story skipped, the start button, then ball 1 on the map.</summary>
+    static void FromTitleToLevelOne(ScriptedHost host, LevelMovePlayer player, AutoplayShots? shots)
+    {
+        if (host.World.FindComponents<OpeningPopup>().FirstOrDefault(p => !p.IsDestroyed) is { } story)
+            player.PressButton(story.SceneObject, nameof(OpeningPopup.OnSkipButtonClick));
+        host.RunFor(Constant.FADE_IN_OUT_ANIMATION_SPEED);
+        shots?.Take("title");
+        var title = host.World.FindComponents<TopUIForm>().Single(f => !f.IsDestroyed);
+        if (!player.PressButton(title.SceneObject, nameof(TopUIForm.OnLobbyButtonClick))) throw new InvalidOperationException("the title has no start button");
+        host.RunUntil(() => FSMManager.CurrentState is LobbyPlayState, 5, "the level map");
+        host.RunFor(Constant.FADE_IN_OUT_ANIMATION_SPEED + 0.1f);
+        player.CloseAd();
+        shots?.Take("lobby");
+        if (!player.StartFromLobby(1)) throw new InvalidOperationException("ball 1 on the map does not start level 1");
     }
 
     static void WaitForRoom(ScriptedHost host, LevelMovePlayer player, int level)

@@ -162,6 +162,20 @@ public static class GameCommandLine
         });
         root.Add(autoplay);
 
+        var tourShots = new Argument<string>("DIR") { Description = "Folder to write the PNGs into (created when missing)." };
+        var tourLanguage = new Option<string?>("--language") { Description = "Show the screens in this language.", HelpName = "NAME" };
+        var tourSize = new Option<Parsed<(int W, int H)>?>("--size") { Description = "The window size, e.g. 540x960.", HelpName = "WxH", CustomParser = ParseSize };
+        var tour = new Command("tour", "In the real window: walk the story, the title's popups, the map at three stages of progress and its notices, saving each screen as DIR/<screen>.png.")
+        {
+            tourShots, tourLanguage, tourSize,
+        };
+        tour.SetAction(r =>
+        {
+            var s = r.GetValue(tourSize)?.Value;
+            return ScreenTour.Run(r.GetValue(tourShots)!, r.GetValue(tourLanguage), s?.W ?? 540, s?.H ?? 960, output, error);
+        });
+        root.Add(tour);
+
         var eventsDir = new Option<string>("--data-dir") { Description = "The data folder whose events to show.", HelpName = "DIR", Required = true };
         var eventsSince = new Option<Parsed<DateTime>?>("--since") { Description = "Only events at or after this local date (and time), e.g. 2026-12-24.", HelpName = "DATE", CustomParser = ParseDate };
         var events = new Command("events", "Print the analytics events a data folder recorded, oldest first: time, SDK, name, parameters.") { eventsDir, eventsSince };

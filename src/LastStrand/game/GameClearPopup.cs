@@ -8,6 +8,7 @@ using LastStrand.Engine.Templates;
 using LastStrand.Engine.UI;
 using LastStrand.Framework;
 using LastStrand.Level;
+using LastStrand.Lobby;
 using LastStrand.Localization;
 using LastStrand.UI;
 
@@ -66,8 +67,7 @@ public sealed class GameClearPopup : UIPopup
         var record = GameFramework.GetGameFrameworkComponent<ConfigManager>().GetConfig<GameLevelConfig>("GameLevel");
         if (GameLevel.CurrentLevel + 1 == Constant.MAX_LEVEL_COUNT && record.collectCaseCount < Constant.NUBMER_FOR_PLATING_LAST_LEVEL)
         {
-            if (GameFramework.GetGameFrameworkComponent<ResourceManager>().popupAssets.Contains(LastLevelNotice))
-                GameFramework.GetGameFrameworkComponent<UIManager>().OpenPopup<UIPopup>(new DefaultPopupOpenCommand(LastLevelNotice), state, null, isDark: true, openSound: true);
+            GameFramework.GetGameFrameworkComponent<UIManager>().OpenPopup<CheckLastLevelPopup>(new DefaultPopupOpenCommand(LastLevelNotice), state, null, isDark: true, openSound: true);
             return;
         }
         var leave = ResultLeaving.Continuation(() => state?.NextLevel(), "Next Level Button Click");

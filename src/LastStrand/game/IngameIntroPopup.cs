@@ -29,8 +29,7 @@ public sealed class IngameIntroPopup : UIPopup
         yield return Wait.Seconds(2f);
         Close();
         if (GameLevel.CurrentLevel != 1 || !PreferenceStoreEx.GetBool(FirstTutorialKey, true)) yield break;
-        if (GameFramework.GetGameFrameworkComponent<ResourceManager>().popupAssets.Contains(TutorialPopup))
-            GameFramework.GetGameFrameworkComponent<UIManager>().OpenPopup<UIPopup>(new DefaultPopupOpenCommand(TutorialPopup), null, null, isDark: true, openSound: true);
+        GameFramework.GetGameFrameworkComponent<UIManager>().OpenPopup<Title.TutorialPopup>(new DefaultPopupOpenCommand(TutorialPopup), null, null, isDark: true, openSound: true);
         PreferenceStoreEx.SetBool(FirstTutorialKey, false);
     }
 }

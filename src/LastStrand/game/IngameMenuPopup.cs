@@ -10,6 +10,7 @@ using LastStrand.Framework;
 using LastStrand.Level;
 using LastStrand.Localization;
 using LastStrand.Services;
+using LastStrand.Title;
 using LastStrand.UI;
 
 namespace LastStrand.Game;
@@ -191,9 +192,6 @@ public sealed class IngameMenuPopup : UIPopup
         ShareManager.Instance?.Share(picture, "Subject goes here");
     }
 
-    public void OnTutorialButtonClick()
-    {
-        if (GameFramework.GetGameFrameworkComponent<ResourceManager>().popupAssets.Contains(IngameIntroPopup.TutorialPopup))
-            GameFramework.GetGameFrameworkComponent<UIManager>().OpenPopup<UIPopup>(new DefaultPopupOpenCommand(IngameIntroPopup.TutorialPopup), null, null, isDark: true, openSound: true);
-    }
+    public void OnTutorialButtonClick() =>
+        GameFramework.GetGameFrameworkComponent<UIManager>().OpenPopup<TutorialPopup>(new DefaultPopupOpenCommand(IngameIntroPopup.TutorialPopup), null, null, isDark: true, openSound: true);
 }

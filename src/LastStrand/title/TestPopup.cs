@@ -13,10 +13,12 @@ public sealed class TestPopup : UIPopup
     public override void OnOpen(object? userData)
     {
         state = userData as StartMenuState;
+        GameFramework.Platform.Log.Info("Opend Test Popup !");
     }
 
     public void OnOkButtonClick() => GameFramework.Platform.Log.Info("Ok Button Click");
 
     public void OnCloseButtonClick() => Close();
 
+    public override void OnClosePopup() => GameFramework.Platform.Log.Info("Close Test Popup !");
 }

@@ -1,0 +1,114 @@
+using LastStrand.Config;
+using LastStrand.Desktop;
+using LastStrand.Framework;
+using LastStrand.Level;
+using LastStrand.Lobby;
+using LastStrand.Title;
+using LastStrand.UI;
+
+namespace LastStrand.Cli;
+
+/// <summary>
+/// "tour": walks the screens around the rooms in the real window as a new player meets them, and
+/// saves each as a PNG: the opening story at 3, 10 and 18 seconds, the title and its settings and
+/// how-to-play popups, the map of a new player and its coming-soon notice, the map at twelve rooms
+/// cleared (where it opens and scrolled back to the start), the last room's gate and the offline
+/// notice. Progress is set in the records between the map's visits, in a data folder of its own.
+/// </summary>
+public static class ScreenTour
+{
+    public static int Run(string dir, string? language, int width, int height, TextWriter output, TextWriter error)
+    {
+        if (!DisplayProbe.HasDisplay()) return GameLauncher.NoDisplay(error);
+        var data = Directory.CreateTempSubdirectory("last-strand-tour-").FullName;
+        Directory.CreateDirectory(dir);
+        var options = new GameOptions { DataDir = data, Width = width, Height = height, Language = language };
+        try
+        {
+            return GameLauncher.RunScripted(options, host => Walk(host, dir, output), speed: 4f, targetFps: 60, error);
+        }
+        finally
+        {
+            try { Directory.Delete(data, recursive: true); }
+            catch (IOException) { }
+        }
+    }
+
+    static void Walk(WindowScriptHost host, string dir, TextWriter output)
+    {
+        var player = new LevelMovePlayer(host);
+        void Take(string name)
+        {
+            host.CaptureNextFrame = Path.Combine(dir, name + ".png");
+            host.StepFrame();
+            output.WriteLine(name + ".png");
+        }
+        T Live<T>() where T : Engine.Scene.Component => host.World.FindComponents<T>().Single(c => !c.IsDestroyed);
+        void Settle(float seconds = 0.8f) { host.RunFor(seconds); player.CloseAd(); }
+        void Close<T>(string method) where T : UIPopup => player.PressButton(Live<T>().SceneObject, method);
+
+        host.RunUntil(() => FSMManager.CurrentState is StartMenuState, 30, "the title");
+        var story = Live<OpeningPopup>();
+        double opened = host.World.Time.Time;
+        foreach (var at in new[] { 3, 10, 18 })
+        {
+            host.RunFor((float)(opened + at - host.World.Time.Time));
+            Take($"opening-{at}s");
+        }
+        player.PressButton(story.SceneObject, nameof(OpeningPopup.OnSkipButtonClick));
+        Settle();
+        Take("title");
+
+        var title = Live<TopUIForm>();
+        player.PressButton(title.SceneObject, nameof(TopUIForm.OnSettingPopupButtonClick));
+        Settle();
+        Take("settings");
+        Close<TopSettingPopup>(nameof(TopSettingPopup.OnCloseButtonClick));
+        player.PressButton(title.SceneObject, nameof(TopUIForm.OnTutorialButtonClick));
+        Settle();
+        Take("tutorial");
+        Close<TutorialPopup>(nameof(TutorialPopup.OnCloseButtonClick));
+        Settle(0.3f);
+
+        player.PressButton(title.SceneObject, nameof(TopUIForm.OnLobbyButtonClick));
+        host.RunUntil(() => FSMManager.CurrentState is LobbyPlayState, 5, "the map");
+        Settle();
+        Take("lobby-new");
+        var map = Live<LobbyUIForm>();
+        map.map!.MoveBy(-10000f);
+        host.StepFrame();
+        player.PressButton(map.SceneObject, nameof(LobbyUIForm.OnToBeContinueButtonClick));
+        Settle();
+        Take("notice-coming-soon");
+        Close<ComingSoonPopup>(nameof(NoticePopup.OnOkButtonClick));
+
+        Visit(12, 30);
+        Take("lobby-12");
+        Live<LobbyUIForm>().map!.MoveBy(10000f);
+        host.StepFrame();
+        Take("lobby-12-start");
+
+        Visit(29, 69);
+        player.StartFromLobby(Constant.MAX_LEVEL_COUNT);
+        Settle();
+        Take("notice-last-level");
+        Close<CheckLastLevelPopup>(nameof(NoticePopup.OnOkButtonClick));
+
+        GameFramework.GetGameFrameworkComponent<UIManager>().OpenPopup<OfflinePopup>(new DefaultPopupOpenCommand("Offline_Popup"), null, null, isDark: true, openSound: true);
+        Settle();
+        Take("notice-offline");
+
+        // The map again with this many rooms cleared and cases found, two of three in each room.
+        void Visit(int cleared, int cases)
+        {
+            var record = GameFramework.GetGameFrameworkComponent<ConfigManager>().GetConfig<GameLevelConfig>("GameLevel");
+            record.currentClearedLevel = cleared;
+            record.collectCaseCount = cases;
+            for (int i = 0; i < cleared; i++)
+                record.collect[i] = new GameLevelConfig.CollectInfo { maxCollectCount = 3, collectCaseIds = i % 4 == 0 ? ["a", "b", "c"] : i % 4 == 1 ? ["a"] : ["a", "b"] };
+            GameFramework.GetGameFrameworkComponent<SceneManager>().LoadScene("Lobby");
+            host.RunUntil(() => FSMManager.CurrentState is LobbyPlayState && !GameFramework.GetGameFrameworkComponent<SceneManager>().IsSceneLoading, 5, "the map");
+            Settle();
+        }
+    }
+}
