@@ -48,6 +48,9 @@ public sealed class AdStage : Behaviour, IAdStage
     /// <summary>True while a full-screen ad covers the game.</summary>
     public bool IsShowingFullScreen => fullScreen != null;
 
+    /// <summary>True while a rewarded video plays (it ends by itself once its reward is earned).</summary>
+    public bool IsShowingRewarded => fullScreen != null && rewarded;
+
     /// <summary>True while the banner is on screen.</summary>
     public bool IsShowingBanner => bannerView is { ActiveSelf: true, IsDestroyed: false };
 

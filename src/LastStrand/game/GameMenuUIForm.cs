@@ -134,14 +134,6 @@ public sealed class GameMenuUIForm : UIForm
         HintRewards.OpenHintPopup(pause, HintPopupOpenConditionEnum.Ingame);
     }
 
-    public void OnShopButtonClick()
-    {
-        var popups = GameFramework.GetGameFrameworkComponent<ResourceManager>().popupAssets;
-        if (!popups.Contains(HintShopPopup))
-        {
-            GameFramework.Platform.Log.Warning($"No '{HintShopPopup}' template; the hint shop cannot open");
-            return;
-        }
-        GameFramework.GetGameFrameworkComponent<UIManager>().OpenPopup<UIPopup>(new DefaultPopupOpenCommand(HintShopPopup), state, null, isDark: true, openSound: true);
-    }
+    public void OnShopButtonClick() =>
+        GameFramework.GetGameFrameworkComponent<UIManager>().OpenPopup<HintShopPopup>(new DefaultPopupOpenCommand(HintShopPopup), state, null, isDark: true, openSound: true);
 }

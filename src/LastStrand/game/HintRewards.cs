@@ -20,14 +20,6 @@ public static class HintRewards
         Statistics.ViewRewardVideoCount++;
     }
 
-    public static void OpenHintPopup(FsmState? state, HintPopupOpenConditionEnum from)
-    {
-        var popups = GameFramework.GetGameFrameworkComponent<ResourceManager>().popupAssets;
-        if (!popups.Contains(GameMenuUIForm.HintPopup))
-        {
-            GameFramework.Platform.Log.Warning($"No '{GameMenuUIForm.HintPopup}' template; the hint ({from}) cannot be shown");
-            return;
-        }
-        GameFramework.GetGameFrameworkComponent<UIManager>().OpenPopup<UIPopup>(new DefaultPopupOpenCommand(GameMenuUIForm.HintPopup), state, null, isDark: true, openSound: true);
-    }
+    public static void OpenHintPopup(FsmState? state, HintPopupOpenConditionEnum from) =>
+        GameFramework.GetGameFrameworkComponent<UIManager>().OpenPopup<HintPopup>(new DefaultPopupOpenCommand(GameMenuUIForm.HintPopup), state, popup => popup.SetOpenCondition(from), isDark: true, openSound: true);
 }

@@ -48,11 +48,20 @@ public sealed class LevelMovePlayer
         host.RunUntil(() => ui.currentPopups.All(p => p.IsDestroyed), 10, $"level {level}'s how-to-play popup to close");
     }
 
-    /// <summary>When a full-screen ad is up, waits for its close button and taps it, as a player would.</summary>
+    /// <summary>
+    /// When a full-screen ad is up, gets past it as a player would: an interstitial is closed as soon
+    /// as its close button shows; a rewarded video is watched to its end, for its reward.
+    /// </summary>
     public void CloseAd()
     {
         var stage = World.FindComponents<AdStage>().SingleOrDefault();
         if (stage is not { IsShowingFullScreen: true }) return;
+        if (stage.IsShowingRewarded)
+        {
+            host.RunUntil(() => !stage.IsShowingFullScreen, AdStage.RewardedSeconds + 2, "the rewarded video's end");
+            host.StepFrame();
+            return;
+        }
         host.RunUntil(() => !stage.IsShowingFullScreen || CloseButton(stage) is { ActiveInHierarchy: true }, AdStage.RewardedSeconds + 2, "the ad's close button");
         if (!stage.IsShowingFullScreen) return;
         host.TapObject(CloseButton(stage)!.Path);

@@ -63,15 +63,7 @@ public sealed class LobbyUIForm : UIForm
 
     public void OnToBeContinueButtonClick() => Open<ComingSoonPopup>(ComingSoonPopupName);
 
-    public void OnShopButtonClick()
-    {
-        if (!GameFramework.GetGameFrameworkComponent<ResourceManager>().popupAssets.Contains(HintShopPopupName))
-        {
-            GameFramework.Platform.Log.Warning($"No '{HintShopPopupName}' template; the shop stays closed");
-            return;
-        }
-        Open<UIPopup>(HintShopPopupName);
-    }
+    public void OnShopButtonClick() => Open<Game.HintShopPopup>(HintShopPopupName);
 
     void Open<T>(string name) where T : UIPopup =>
         GameFramework.GetGameFrameworkComponent<UIManager>().OpenPopup<T>(new DefaultPopupOpenCommand(name), state, null, isDark: true, openSound: true);

@@ -26,6 +26,15 @@ public static class DescriptionKey
     public const string Setting_Rate_Button = "Button_Rate";
     public const string Tutorial_Title = "Title_Tutorial";
 
+    // Hint popup and shop labels.
+    public const string Hint_Watch = "Hint_Watch";
+    public const string Hint_Locked = "Hint_Locked";
+    public const string HintShop_Title = "Title_Hint_Shop";
+    public const string HintShop_Buy3 = "Button_Buy_Hint_3";
+    public const string HintShop_Buy10 = "Button_Buy_Hint_10";
+    public const string HintShop_RemoveAds = "Button_Remove_Ads";
+    public const string HintShop_WatchVideo = "Button_Watch_Video";
+
     // Tutorial popup.
     public const string Popup_Tutorial_ShowHint = "Tutorial_Phrase_Hint";
     public const string Popup_Tutorial_MoveRoom = "Tutorial_Phrase_Move";
