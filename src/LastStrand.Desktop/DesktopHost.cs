@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using System.Runtime.ExceptionServices;
 using LastStrand.Engine.Input;
+using LastStrand.Engine.Rendering;
 using LastStrand.Engine.Scene;
 using Raylib_cs;
 
@@ -134,6 +135,7 @@ public static class DesktopHost
             if (++frames == 1) LogFirstFrame(world, renderer);
             bool capture = screenshot && world.Time.Time >= options.ScreenshotAfter - 1e-6;
             if (capture) Capture(options.ScreenshotPath!);
+            if (world.Rendering.HasCaptureRequests) world.Rendering.DeliverCapture(ReadScreen());
             if (script?.CaptureNextFrame is { } shot)
             {
                 Capture(shot);
@@ -175,16 +177,23 @@ public static class DesktopHost
     }
 
     /// <summary>Writes the frame drawn so far (the whole window) as a PNG.</summary>
-    static unsafe void Capture(string path)
+    static void Capture(string path)
+    {
+        var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (dir != null) Directory.CreateDirectory(dir);
+        var frame = ReadScreen();
+        PngFile.Write(path, frame.Rgba, frame.Width, frame.Height);
+    }
+
+    /// <summary>The frame drawn so far (the whole window), read back from the screen.</summary>
+    static unsafe FrameCapture ReadScreen()
     {
         // raylib batches quads until the frame ends; flush them before reading the back buffer.
         Rlgl.DrawRenderBatchActive();
-        var dir = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (dir != null) Directory.CreateDirectory(dir);
         var image = Raylib.LoadImageFromScreen();
         try
         {
-            PngFile.Write(path, new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4), image.Width, image.Height);
+            return new FrameCapture(new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4).ToArray(), image.Width, image.Height);
         }
         finally
         {

@@ -25,6 +25,7 @@ cd "$here"
 "$python" level3.py "$sprites"
 "$python" lobby_map.py "$sprites"
 "$python" opening.py "$sprites"
+"$python" gacha.py "$sprites"
 "$python" share.py "$sprites"
 "$python" check_sprites.py "$sprites"
 

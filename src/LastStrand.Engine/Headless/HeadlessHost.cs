@@ -45,5 +45,7 @@ public sealed class HeadlessHost : ScriptedHost
         Clock.Advance(d);
         World.Input.SetPointer(Pointer);
         World.RunFrame(d);
+        // Nothing is drawn here: a capture gets no pixels.
+        World.Rendering.DeliverCapture(null);
     }
 }

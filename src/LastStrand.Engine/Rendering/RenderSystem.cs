@@ -13,6 +13,7 @@ public sealed class RenderSystem
     readonly List<SpriteRenderer> sprites = new();
     readonly List<Camera> cameras = new();
     readonly List<SpriteRenderer> visible = new();
+    readonly List<Action<FrameCapture?>> captures = new();
 
     internal RenderSystem(World world)
     {
@@ -33,6 +34,27 @@ public sealed class RenderSystem
             for (int i = 0; i < cameras.Count; i++)
                 if (!cameras[i].IsDestroyed && cameras[i].SceneObject.ActiveInHierarchy) return cameras[i];
             return null;
+        }
+    }
+
+    /// <summary>
+    /// Asks for a picture of the next frame once it is drawn. The host answers every request after
+    /// that frame: with its pixels, or with null where nothing is drawn (the headless host).
+    /// </summary>
+    public void RequestCapture(Action<FrameCapture?> done) => captures.Add(done);
+
+    public bool HasCaptureRequests => captures.Count > 0;
+
+    /// <summary>The host's answer to the waiting requests; a request made while answering waits for the next frame.</summary>
+    public void DeliverCapture(FrameCapture? frame)
+    {
+        if (captures.Count == 0) return;
+        var waiting = captures.ToArray();
+        captures.Clear();
+        foreach (var done in waiting)
+        {
+            try { done(frame); }
+            catch (Exception e) when (!world.RethrowHookExceptions) { world.Log.Error($"a frame capture's receiver failed: {e}"); }
         }
     }
 

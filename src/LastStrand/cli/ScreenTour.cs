@@ -1,6 +1,8 @@
 using LastStrand.Config;
 using LastStrand.Desktop;
 using LastStrand.Framework;
+using LastStrand.Gacha;
+using LastStrand.Game;
 using LastStrand.Level;
 using LastStrand.Lobby;
 using LastStrand.Title;
@@ -13,7 +15,9 @@ namespace LastStrand.Cli;
 /// saves each as a PNG: the opening story at 3, 10 and 18 seconds, the title and its settings and
 /// how-to-play popups, the map of a new player and its coming-soon notice, the map at twelve rooms
 /// cleared (where it opens and scrolled back to the start), the last room's gate and the offline
-/// notice. Progress is set in the records between the map's visits, in a data folder of its own.
+/// notice, the hair lottery (its button ready, the info popup, a spin, its result, the button cooling) and
+/// level 1's hint popup as the first hint shows and with all three open. Progress is set in the
+/// records between the map's visits, in a data folder of its own.
 /// </summary>
 public static class ScreenTour
 {
@@ -97,6 +101,44 @@ public static class ScreenTour
         GameFramework.GetGameFrameworkComponent<UIManager>().OpenPopup<OfflinePopup>(new DefaultPopupOpenCommand("Offline_Popup"), null, null, isDark: true, openSound: true);
         Settle();
         Take("notice-offline");
+        Close<OfflinePopup>(nameof(NoticePopup.OnOkButtonClick));
+        Settle(0.3f);
+
+        // The hair lottery: its button ready, the info popup, a spin, its result, then the button cooling down.
+        var setting = GameFramework.GetGameFrameworkComponent<ConfigManager>().GetConfig<SettingConfig>("Setting");
+        setting.lastGachaTime = 0;
+        setting.lastGachaTimeTick = 0;
+        Settle(0.2f);
+        Take("gacha-ready");
+        player.PressButton(Live<GachaButton>().SceneObject, nameof(GachaButton.OnHairGachaButtonClick));
+        Settle();
+        Take("gacha-info");
+        Close<HairGachaInfoPopup>(nameof(HairGachaInfoPopup.OnGachaButtonClick));
+        Settle(2f);
+        Take("gacha-spin");
+        host.RunFor(HairGachaPopup.SpinSeconds);
+        Take("gacha-result");
+        Close<HairGachaPopup>(nameof(HairGachaPopup.OnCloseButtonClick));
+        Settle(0.3f);
+        Take("gacha-cooling");
+
+        // Level 1's hints: the first shown, then the next two behind their videos.
+        player.StartFromLobby(1);
+        host.RunUntil(() => FSMManager.CurrentState is GamePlayState && LevelMovePlayer.Room != null, 10, "level 1");
+        player.WaitForTitleCard(1);
+        Settle(2f);
+        player.PressHudButton(nameof(GameMenuUIForm.OnHintButtonClick));
+        Settle();
+        Take("hint-first");
+        var hints = Live<HintPopup>();
+        foreach (var next in new[] { 1, 2 })
+        {
+            // A new video loads after each one.
+            host.RunFor(3f);
+            player.PressButton(hints.hintButtons[next].SceneObject, nameof(HintPopup.OnHintButtonClick));
+            Settle();
+        }
+        Take("hint-all");
 
         // The map again with this many rooms cleared and cases found, two of three in each room.
         void Visit(int cleared, int cases)

@@ -87,5 +87,7 @@ public sealed class GameFramework : Behaviour
         Analytics.AttributionSdk.ResetForNewRun();
         Ads.Statistics.ResetForNewRun();
         Title.OpeningPopup.IsShowOpenning = false;
+        Gacha.HairGachaPopup.ResetForNewRun();
+        Gacha.RandomUtil.Reset();
     }
 }

@@ -78,6 +78,8 @@ public static class DescriptionKey
     public const string Popup_HairGachaInfo_Button = "Button_Hair_Gacha";
     public const string Popup_HairGachaInfo_AdsButton = "Button_Hair_Gacha_Ads";
     public const string Popup_HairGachaInfo_Delay = "Hair_Gacha_Time_Delay";
+    /// <summary>Under the countdown of the info popup: a video spins at once.</summary>
+    public const string Popup_HairGachaInfo_VideoNow = "Hair_Gacha_Video_Now";
     public const string Popup_HairGacha_Win = "Title_Hair_Gacha_Win";
     public const string Popup_HairGacha_Lose = "Title_Hair_Gacha_Lose";
     /// <summary>Format; {0} is the text of the place key.</summary>

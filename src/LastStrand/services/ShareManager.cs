@@ -45,12 +45,37 @@ public sealed class ShareManager : Singleton<ShareManager>
     /// </summary>
     public bool Share(Sprite picture, string subject)
     {
-        var log = GameFramework.Platform.Log;
         int w = (int)MathF.Round(picture.SvgSize.X), h = (int)MathF.Round(picture.SvgSize.Y);
+        return Offer(() => PngFile.Write(SharedFile, SvgRasterizer.Rasterize(File.ReadAllBytes(picture.FilePath), picture.SvgSize, w, h, picture.FilePath), w, h), subject);
+    }
+
+    public const string CaptureSubject = "Subject goes here";
+
+    public void ShareCapture() => StartRoutine(ShareCaptureRoutine());
+
+    /// <summary>Shares a picture of the screen as it is now, popups and all.</summary>
+    public IEnumerator ShareCaptureRoutine()
+    {
+        yield return Wait.EndOfFrame;
+        FrameCapture? frame = null;
+        bool answered = false;
+        World.Rendering.RequestCapture(f => { frame = f; answered = true; });
+        while (!answered) yield return Wait.NextFrame;
+        yield return Wait.NextFrame;
+        if (frame == null)
+        {
+            GameFramework.Platform.Log.Warning("share: nothing is drawn here, so there is no picture of the screen to share");
+            yield break;
+        }
+        Offer(() => PngFile.Write(SharedFile, frame.Rgba, frame.Width, frame.Height), CaptureSubject);
+    }
+
+    static bool Offer(Action write, string subject)
+    {
+        var log = GameFramework.Platform.Log;
         try
         {
-            var pixels = SvgRasterizer.Rasterize(File.ReadAllBytes(picture.FilePath), picture.SvgSize, w, h, picture.FilePath);
-            PngFile.Write(SharedFile, pixels, w, h);
+            write();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
