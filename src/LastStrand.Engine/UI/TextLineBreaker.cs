@@ -4,7 +4,8 @@ namespace LastStrand.Engine.UI;
 
 /// <summary>
 /// Greedy line breaking: explicit newlines always break; with wrapping, Latin text breaks at spaces
-/// (a word longer than the line is cut where it overflows) and CJK text between any two characters,
+/// (a word longer than the line is cut where it overflows) and Chinese and Japanese text between any two
+/// characters (Korean, spaced into words, breaks at its spaces like Latin),
 /// except before closing punctuation or after an opening bracket.
 /// </summary>
 internal static class TextLineBreaker
@@ -62,9 +63,14 @@ internal static class TextLineBreaker
     {
         if (ch == ' ') return false;
         if (previous == ' ') return true;
-        if (!ApproximateTextMeasurer.IsWide(ch) && !ApproximateTextMeasurer.IsWide(previous)) return false;
+        if (!BreaksAnywhere(ch) && !BreaksAnywhere(previous)) return false;
         return !NoLineStart.Contains(ch) && !NoLineEnd.Contains(previous);
     }
+
+    // Chinese and Japanese break between any two characters; Korean, like Latin, between words.
+    static bool BreaksAnywhere(char ch) => ApproximateTextMeasurer.IsWide(ch) && !IsHangul(ch);
+
+    static bool IsHangul(char ch) => ch is >= '\u1100' and <= '\u11FF' or >= '\u3130' and <= '\u318F' or >= '\uAC00' and <= '\uD7AF';
 
     static void Emit(string text, int start, int end, ITextMeasurer m, string font, bool bold, float px, List<TextLine> lines)
     {

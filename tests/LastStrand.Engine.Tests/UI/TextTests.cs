@@ -51,15 +51,18 @@ public class TextTests
     [InlineData("hello world again", 70f, false, "hello world again")]
     [InlineData("one\ntwo\r\nthree", 500f, false, "one|two|three")]
     [InlineData("a\n\nb", 500f, true, "a||b")]
-    // CJK breaks between any two characters (10 px each), Korean spaces or not.
-    [InlineData("가나다라마바사", 45f, true, "가나다라|마바사")]
-    [InlineData("가나 다라마", 35f, true, "가나 다|라마")]
+    // Chinese and Japanese break between any two characters (10 px each).
     [InlineData("今日は晴れです", 30f, true, "今日は|晴れで|す")]
+    [InlineData("最后一根头发", 40f, true, "最后一根|头发")]
+    // Korean breaks at its spaces, as Latin does; a word longer than the line is cut where it overflows.
+    [InlineData("가나 다라마", 35f, true, "가나|다라마")]
+    [InlineData("동영상을 보고 이 힌트를 열어요", 75f, true, "동영상을 보고|이 힌트를|열어요")]
+    [InlineData("가나다라마바사", 45f, true, "가나다라|마바사")]
     // Closing punctuation never starts a line; an opening bracket never ends one.
-    [InlineData("가나다라。", 40f, true, "가나다|라。")]
-    [InlineData("가나다「라」", 40f, true, "가나다|「라」")]
-    // A Latin word next to CJK may break on either side of it.
-    [InlineData("가나OK다라", 30f, true, "가나|OK다|라")]
+    [InlineData("今日は晴れ。", 50f, true, "今日は晴|れ。")]
+    [InlineData("今日は「晴れ」", 40f, true, "今日は|「晴れ」")]
+    // A Latin word next to Japanese may break on either side of it.
+    [InlineData("今日OK晴れ", 30f, true, "今日|OK晴|れ")]
     public void WrapsLatinAtSpacesAndCjkPerCharacter(string content, float width, bool wrap, string expected)
     {
         var (_, text) = Label(content, new Vector2(width, 500), wrap: wrap);
