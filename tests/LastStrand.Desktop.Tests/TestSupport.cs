@@ -82,6 +82,17 @@ public sealed class DisplayTheoryAttribute : TheoryAttribute
     }
 }
 
+/// <summary>A fact that starts a private message bus: skipped without dbus-daemon (the render smoke script installs it).</summary>
+public sealed class BusFactAttribute : FactAttribute
+{
+    public BusFactAttribute()
+    {
+        if (!HasDaemon) Skip = "dbus-daemon is not installed";
+    }
+
+    public static bool HasDaemon => File.Exists("/usr/bin/dbus-daemon") || File.Exists("/bin/dbus-daemon");
+}
+
 /// <summary>A fact that draws text in a window: needs both a display and the fonts.</summary>
 public sealed class DisplayFontFactAttribute : FactAttribute
 {

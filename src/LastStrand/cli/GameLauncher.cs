@@ -56,6 +56,7 @@ public static class GameLauncher
         bool screenshot = options.ScreenshotPath != null;
         var contentRoot = GameSetup.DefaultContentRoot;
         IAudioBackend? audio = null;
+        DBusNotifier? notifier = null;
         try
         {
             using var fonts = new FontAtlasCache(Path.Combine(contentRoot, "fonts"), log);
@@ -76,6 +77,8 @@ public static class GameLauncher
                 audio = screenshot ? new NullAudioBackend() : RaylibAudioBackend.Open(log);
                 var setup = new GameSetup(options, log, audio, contentRoot, paths: paths)
                 {
+                    // A player's window shows reminders on the desktop; screenshots and scripts keep them quiet.
+                    Notifier = screenshot || script != null ? null : notifier = new DBusNotifier(log, "Last Strand"),
                     Sounds = new SoundBank(GameSetup.SoundRecipes(contentRoot), log) { RenderInBackground = true, CacheDir = Path.Combine(paths.Cache, "sounds") },
                 };
                 var world = running = new World(setup.Services);
@@ -106,6 +109,7 @@ public static class GameLauncher
         finally
         {
             (audio as IDisposable)?.Dispose();
+            notifier?.Dispose();
         }
     }
 

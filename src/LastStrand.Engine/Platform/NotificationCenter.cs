@@ -1,0 +1,115 @@
+using System.Text.Json;
+
+namespace LastStrand.Engine.Platform;
+
+/// <summary>
+/// The device's reminder service: channels, reminders scheduled for a wall-clock time, and those
+/// already shown. The set is kept in one JSON file (written atomically at every change), so reminders
+/// scheduled when the game went to the background or quit are still there when it starts again.
+/// While the game runs, <see cref="Tick"/> shows what has come due through the presenter, when there
+/// is one; with none they are only marked as shown.
+/// </summary>
+public sealed class NotificationCenter
+{
+    sealed class FileModel
+    {
+        public int nextId = 1;
+        public Dictionary<string, Channel> channels = new(StringComparer.Ordinal);
+        public List<LocalNotification> scheduled = new();
+        public List<LocalNotification> displayed = new();
+    }
+
+    public sealed record Channel(string Name, string Description, string Importance);
+
+    static readonly JsonSerializerOptions Json = new() { IncludeFields = true, WriteIndented = true };
+
+    readonly EngineLog log;
+    readonly INotificationPresenter? presenter;
+    FileModel model;
+
+    public NotificationCenter(string path, EngineLog log, INotificationPresenter? presenter = null)
+    {
+        Path = path;
+        this.log = log;
+        this.presenter = presenter;
+        model = AtomicFile.TryRead(path, log, static text => JsonSerializer.Deserialize<FileModel>(text, Json)).Value ?? new FileModel();
+        model.channels ??= new(StringComparer.Ordinal);
+        model.scheduled ??= new();
+        model.displayed ??= new();
+        model.scheduled.RemoveAll(n => n == null);
+        model.displayed.RemoveAll(n => n == null);
+    }
+
+    public string Path { get; }
+
+    public IReadOnlyList<LocalNotification> Scheduled => model.scheduled;
+    public IReadOnlyList<LocalNotification> Displayed => model.displayed;
+    public IReadOnlyDictionary<string, Channel> Channels => model.channels;
+
+    /// <summary>A reminder that came due while the game ran.</summary>
+    public event Action<LocalNotification>? Received;
+
+    public void RegisterChannel(string id, string name, string description, string importance = "default")
+    {
+        var channel = new Channel(name, description, importance);
+        if (model.channels.TryGetValue(id, out var known) && known == channel) return;
+        model.channels[id] = channel;
+        Save();
+    }
+
+    /// <summary>Schedules a reminder on a registered channel; returns its id (0 when the channel is unknown, with a warning).</summary>
+    public int Schedule(string channel, string title, string text, string smallIcon, string largeIcon, DateTime fireTime)
+    {
+        if (!model.channels.ContainsKey(channel))
+        {
+            log.Warning($"notifications: no channel '{channel}'; the reminder '{title}' is not scheduled");
+            return 0;
+        }
+        var n = new LocalNotification(model.nextId++, channel, title, text, smallIcon, largeIcon, fireTime);
+        model.scheduled.Add(n);
+        Save();
+        return n.Id;
+    }
+
+    public void CancelAllDisplayed() => Clear(model.displayed);
+
+    public void CancelAllScheduled() => Clear(model.scheduled);
+
+    public void CancelAll()
+    {
+        if (model.scheduled.Count == 0 && model.displayed.Count == 0) return;
+        model.scheduled.Clear();
+        model.displayed.Clear();
+        Save();
+    }
+
+    /// <summary>Shows every reminder due at <paramref name="now"/>, in the order they fall due.</summary>
+    public void Tick(DateTime now)
+    {
+        List<LocalNotification>? due = null;
+        foreach (var n in model.scheduled)
+            if (n.FireTime <= now) (due ??= new()).Add(n);
+        if (due == null) return;
+        due.Sort(static (a, b) => a.FireTime.CompareTo(b.FireTime));
+        foreach (var n in due)
+        {
+            model.scheduled.Remove(n);
+            model.displayed.Add(n);
+        }
+        Save();
+        foreach (var n in due)
+        {
+            presenter?.Show(n);
+            Received?.Invoke(n);
+        }
+    }
+
+    void Clear(List<LocalNotification> list)
+    {
+        if (list.Count == 0) return;
+        list.Clear();
+        Save();
+    }
+
+    void Save() => AtomicFile.TryWrite(Path, JsonSerializer.Serialize(model, Json), log);
+}
