@@ -16,7 +16,9 @@ import xml.etree.ElementTree as ET
 SVG = "{http://www.w3.org/2000/svg}"
 ALLOWED = {"svg", "g", "path", "circle", "ellipse", "rect", "line", "polyline", "polygon"}
 SKY_ONLY = {"defs", "linearGradient", "stop"}
-SKIES = {"title/background.svg", "share/Share Image.svg"}  # the share picture is drawn on the title sky
+# the share pictures are drawn on the title sky
+SKIES = {"title/background.svg", "share/Share Image.svg"} | {f"share/Share Image-{language}.svg" for language in
+         ("English", "Korean", "Japanese", "ChineseSimplified", "ChineseTraditional")}
 
 
 def faults(path, name):

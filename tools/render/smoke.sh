@@ -7,6 +7,7 @@ source "$(dirname "$0")/common.sh"
 
 need xvfb-run xvfb
 need xauth xauth
+need dbus-daemon dbus-daemon
 content=${CONTENT_DIR:-$render_root/content}
 if ! compgen -G "$content/fonts/*-Regular.otf" >/dev/null; then
   echo "smoke: no fonts in $content/fonts" >&2
@@ -35,6 +36,9 @@ python3 "$render_root/tools/render/check_demo.py" "${shots[@]}"
 LASTSTRAND_TEST_FONTS="$content/fonts" xvfb-run -a -s "$xvfb_screen" \
   dotnet test "$render_root/tests/LastStrand.Desktop.Tests" --nologo --filter "FullyQualifiedName~RaylibRendererTests"
 
+# Reminders reach a notification daemon on a private session bus (the tests start the bus themselves).
+dotnet test "$render_root/tests/LastStrand.Desktop.Tests" --nologo --filter "FullyQualifiedName~DBusNotifierTests"
+
 # The game itself: the title screen in English and Korean at both sizes, as a returning player sees
 # it (a first run opens the story over it).
 build_release "$render_root/src/LastStrand"
@@ -58,6 +62,10 @@ played=$(xvfb-run -a -s "$xvfb_screen" "$game_bin" autoplay --data-dir "$out/aut
   || { echo "$played" >&2; exit 1; }
 echo "$played"
 grep -q "^3 of 3 levels cleared, 9 cases" <<<"$played" || { echo "smoke: autoplay in the window did not clear the three rooms" >&2; exit 1; }
+
+# The screens around the rooms, walked in the window; the lottery's share is a picture of the screen.
+xvfb-run -a -s "$xvfb_screen" "$game_bin" tour "$out/tour" >"$out/tour.log" 2>&1 || { cat "$out/tour.log" >&2; exit 1; }
+python3 "$render_root/tools/render/check_tour.py" "$out/tour"
 
 # Entering each room in the window, cold and warm raster cache (printed for the record).
 entries=$(xvfb-run -a -s "$xvfb_screen" "$game_bin" bench levels) || { echo "smoke: bench levels failed" >&2; exit 1; }

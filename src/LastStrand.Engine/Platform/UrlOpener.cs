@@ -4,7 +4,8 @@ using System.Diagnostics;
 namespace LastStrand.Engine.Platform;
 
 /// <summary>
-/// Opens web addresses in the user's browser. Only absolute http and https addresses are opened, and
+/// Opens web addresses in the user's browser, and the game's folders in the file manager. Only
+/// absolute http and https addresses (and existing folders) are opened, and
 /// the opener program gets the address as one argument with no shell in between, so nothing in an
 /// address can become a command.
 /// </summary>
@@ -36,6 +37,30 @@ public sealed class UrlOpener
         catch (Exception e) when (e is Win32Exception or InvalidOperationException or IOException)
         {
             log.Warning($"Could not start {start.FileName} to open an address: {e.Message}");
+            return false;
+        }
+    }
+
+    /// <summary>Shows a folder of the game's in the desktop's file manager; only an existing folder, as one argument.</summary>
+    public bool OpenFolder(string folder)
+    {
+        if (!Directory.Exists(folder))
+        {
+            log.Warning($"Refused to open a folder that does not exist: {folder}");
+            return false;
+        }
+        var full = Path.GetFullPath(folder);
+        var desktop = CurrentDesktop();
+        var start = desktop == Desktop.Windows
+            ? new ProcessStartInfo("explorer.exe") { ArgumentList = { full }, UseShellExecute = false, CreateNoWindow = true }
+            : StartInfoFor(new Uri(full).AbsoluteUri, desktop);
+        try
+        {
+            return launch(start);
+        }
+        catch (Exception e) when (e is Win32Exception or InvalidOperationException or IOException)
+        {
+            log.Warning($"Could not start {start.FileName} to open {full}: {e.Message}");
             return false;
         }
     }

@@ -47,11 +47,19 @@ public sealed class SpriteLibrary
         var file = FileOf(path);
         if (!File.Exists(file)) return null;
         var bytes = File.ReadAllBytes(file);
-        var size = ReadSize(bytes, file);
-        // A cache key, not a secret: a fast hash that needs no crypto library loaded on the way to the first frame.
-        var hash = Convert.ToHexString(XxHash128.Hash(bytes)).ToLowerInvariant();
-        return new Sprite(path, file, size, hash);
+        return new Sprite(path, file, ReadSize(bytes, file), HashOf(bytes));
     }
+
+    /// <summary>The key of a picture's contents in the raster cache.</summary>
+    // A cache key, not a secret: a fast hash that needs no crypto library loaded on the way to the first frame.
+    public static string HashOf(ReadOnlySpan<byte> bytes) => Convert.ToHexString(XxHash128.Hash(bytes)).ToLowerInvariant();
+
+    /// <summary>
+    /// A picture made while the game runs (a PNG such as a shared screen), shown like any sprite; its
+    /// size is its pixel size. It is not in the library: each call reads the file as it is now.
+    /// </summary>
+    public static Sprite FromPng(string name, string file, int width, int height) =>
+        new(name, file, new Vector2(width, height), HashOf(File.ReadAllBytes(file)));
 
     /// <summary>Width and height of the root element, from its attributes or else its viewBox (only the root tag is read).</summary>
     public static Vector2 ReadSize(byte[] svg, string nameForErrors)

@@ -5,6 +5,7 @@ using LastStrand.Gacha;
 using LastStrand.Game;
 using LastStrand.Level;
 using LastStrand.Lobby;
+using LastStrand.Services;
 using LastStrand.Title;
 using LastStrand.UI;
 
@@ -73,6 +74,12 @@ public static class ScreenTour
         Take("tutorial");
         Close<TutorialPopup>(nameof(TutorialPopup.OnCloseButtonClick));
         Settle(0.3f);
+        player.PressButton(title.SceneObject, nameof(TopUIForm.OnShareButtonClick));
+        host.RunUntil(() => host.World.FindComponents<SharePopup>().Any(p => !p.IsDestroyed), 5, "the share panel");
+        Settle();
+        Take("share-panel");
+        Close<SharePopup>(nameof(SharePopup.OnCloseButtonClick));
+        Settle(0.3f);
 
         player.PressButton(title.SceneObject, nameof(TopUIForm.OnLobbyButtonClick));
         host.RunUntil(() => FSMManager.CurrentState is LobbyPlayState, 5, "the map");
@@ -118,6 +125,15 @@ public static class ScreenTour
         Take("gacha-spin");
         host.RunFor(HairGachaPopup.SpinSeconds);
         Take("gacha-result");
+        // The lottery shares a picture of the screen, its popup and all.
+        player.PressButton(Live<HairGachaPopup>().SceneObject, nameof(HairGachaPopup.OnShareButtonClick));
+        host.RunUntil(() => host.World.FindComponents<SharePopup>().Any(p => !p.IsDestroyed), 5, "the share panel");
+        File.Copy(ShareManager.SharedFile, Path.Combine(dir, "shared-capture.png"), overwrite: true);
+        output.WriteLine("shared-capture.png");
+        Settle();
+        Take("share-panel-capture");
+        Close<SharePopup>(nameof(SharePopup.OnCloseButtonClick));
+        Settle(0.3f);
         Close<HairGachaPopup>(nameof(HairGachaPopup.OnCloseButtonClick));
         Settle(0.3f);
         Take("gacha-cooling");

@@ -55,6 +55,9 @@ public sealed class GameSetup
     public EngineServices Services { get; }
 
     /// <summary>The game's sounds, rendered from their recipes when first played (or warmed up by the host).</summary>
+    /// <summary>The system clipboard; none keeps copied text in memory (the headless host).</summary>
+    public IClipboard? Clipboard { get; init; }
+
     /// <summary>Shows due reminders on the desktop while the game runs; none keeps them only in the data folder.</summary>
     public INotificationPresenter? Notifier { get; init; }
 
@@ -92,6 +95,7 @@ public sealed class GameSetup
                 LoadDelaySeconds = SettingNumber(settings, "adLoadDelaySeconds", 2f),
                 FillRate = options.AdsFill ?? SettingNumber(settings, "adFillRate", 1f),
             },
+            Clipboard = Clipboard ?? new MemoryClipboard(),
             Notifications = new NotificationCenter(Paths.DataFile("notifications.json"), Log, Notifier),
             Sprites = Sprites,
             Templates = new GameTemplates

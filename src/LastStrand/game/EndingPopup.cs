@@ -68,4 +68,6 @@ public sealed class EndingPopup : UIPopup
     public void OnGachaButtonClick() { }
 
     public void OnRateButtonClick() => GameFramework.Platform.Urls.Open(Constant.STORE_URL);
+
+    public void OnShareButtonClick() => Services.ShareManager.Instance?.ShareStaticImage();
 }

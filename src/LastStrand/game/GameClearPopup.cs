@@ -126,4 +126,6 @@ public sealed class GameClearPopup : UIPopup
     }
 
     public void OnRateButtonClick() => GameFramework.Platform.Urls.Open(Constant.STORE_URL);
+
+    public void OnShareButtonClick() => Services.ShareManager.Instance?.ShareStaticImage();
 }

@@ -121,4 +121,6 @@ public sealed class GameOverPopup : UIPopup
     }
 
     public void OnRateButtonClick() => GameFramework.Platform.Urls.Open(Constant.STORE_URL);
+
+    public void OnShareButtonClick() => Services.ShareManager.Instance?.ShareStaticImage();
 }

@@ -35,6 +35,12 @@ public static class DescriptionKey
     public const string HintShop_RemoveAds = "Button_Remove_Ads";
     public const string HintShop_WatchVideo = "Button_Watch_Video";
 
+    // The share panel.
+    public const string Share_Title = "Title_Share";
+    public const string Share_CopyText = "Button_Copy_Text";
+    public const string Share_OpenFolder = "Button_Open_Folder";
+    public const string Share_Copied = "Share_Copied";
+
     // Tutorial popup.
     public const string Popup_Tutorial_ShowHint = "Tutorial_Phrase_Hint";
     public const string Popup_Tutorial_MoveRoom = "Tutorial_Phrase_Move";

@@ -4,6 +4,7 @@ using LastStrand.Engine.Routines;
 using LastStrand.Engine.Rendering;
 using LastStrand.Engine.Templates;
 using LastStrand.Framework;
+using LastStrand.UI;
 
 namespace LastStrand.Services;
 
@@ -46,7 +47,11 @@ public sealed class ShareManager : Singleton<ShareManager>
     public bool Share(Sprite picture, string subject)
     {
         int w = (int)MathF.Round(picture.SvgSize.X), h = (int)MathF.Round(picture.SvgSize.Y);
-        return Offer(() => PngFile.Write(SharedFile, SvgRasterizer.Rasterize(File.ReadAllBytes(picture.FilePath), picture.SvgSize, w, h, picture.FilePath), w, h), subject);
+        return Offer(() =>
+        {
+            PngFile.Write(SharedFile, SvgRasterizer.Rasterize(File.ReadAllBytes(picture.FilePath), picture.SvgSize, w, h, picture.FilePath), w, h);
+            return (w, h);
+        }, subject);
     }
 
     public const string CaptureSubject = "Subject goes here";
@@ -67,23 +72,33 @@ public sealed class ShareManager : Singleton<ShareManager>
             GameFramework.Platform.Log.Warning("share: nothing is drawn here, so there is no picture of the screen to share");
             yield break;
         }
-        Offer(() => PngFile.Write(SharedFile, frame.Rgba, frame.Width, frame.Height), CaptureSubject);
+        Offer(() =>
+        {
+            PngFile.Write(SharedFile, frame.Rgba, frame.Width, frame.Height);
+            return (frame.Width, frame.Height);
+        }, CaptureSubject);
     }
 
-    static bool Offer(Action write, string subject)
+    /// <summary>Writes the picture, then offers it with the subject and the store's address on the share panel.</summary>
+    static bool Offer(Func<(int W, int H)> write, string subject)
     {
         var log = GameFramework.Platform.Log;
+        (int W, int H) size;
+        Sprite shared;
         try
         {
-            write();
+            size = write();
+            shared = SpriteLibrary.FromPng("share/shared img", SharedFile, size.W, size.H);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
             log.Warning($"share: the picture could not be written to {SharedFile}: {e.Message}");
             return false;
         }
-        // The share sheet of the desktop comes with the device services; until then the file is the share.
-        log.Info($"share: {SharedFile} ({subject}) {Constant.STORE_URL}");
+        log.Info($"share: {SharedFile} ({subject})");
+        var folder = GameFramework.Platform.Paths.Cache;
+        GameFramework.GetGameFrameworkComponent<UIManager>().OpenPopup<SharePopup>(new DefaultPopupOpenCommand(SharePopup.TemplateName), null,
+            panel => panel.Show(shared, subject, Constant.STORE_URL, folder), isDark: true, openSound: true);
         return true;
     }
 }

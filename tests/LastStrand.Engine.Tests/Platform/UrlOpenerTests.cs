@@ -62,6 +62,26 @@ public class UrlOpenerTests
     }
 
     [Fact]
+    public void AFolderOpensAsOneFileAddressAndAMissingOneIsRefused()
+    {
+        var folder = Directory.CreateTempSubdirectory("last-strand share ;$(x)").FullName;
+        try
+        {
+            Assert.True(opener.OpenFolder(folder));
+            var start = Assert.Single(started);
+            Assert.False(start.UseShellExecute);
+            Assert.Equal("", start.Arguments);
+            Assert.Equal(new Uri(folder).AbsoluteUri, start.ArgumentList[^1]);
+            Assert.StartsWith("file:///", start.ArgumentList[^1], StringComparison.Ordinal);
+
+            Assert.False(opener.OpenFolder(Path.Combine(folder, "missing")));
+            Assert.Single(started);
+            Assert.Equal(LogLevel.Warning, Assert.Single(sink.Lines).Level);
+        }
+        finally { Directory.Delete(folder); }
+    }
+
+    [Fact]
     public void AMissingOpenerProgramIsAWarningNotACrash()
     {
         var failing = new UrlOpener(new EngineLog(sink), _ => throw new System.ComponentModel.Win32Exception(2, "No such file or directory"));

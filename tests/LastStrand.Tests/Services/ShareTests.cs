@@ -1,0 +1,84 @@
+using LastStrand.Engine.Platform;
+using LastStrand.Framework;
+using LastStrand.Game;
+using LastStrand.Level;
+using LastStrand.Tests.Level;
+using LastStrand.Services;
+using LastStrand.Title;
+using LastStrand.UI;
+
+namespace LastStrand.Tests.Services;
+
+public class ShareTests
+{
+    static SharePopup? Panel(GameHost game) => game.Host.World.FindComponents<SharePopup>().LastOrDefault(p => !p.IsDestroyed);
+
+    static void ShareFromTitle(GameHost game)
+    {
+        new LevelMovePlayer(game.Host).PressButton(game.Host.World.FindComponents<TopUIForm>().Single().SceneObject, nameof(TopUIForm.OnShareButtonClick));
+        game.Host.StepFrame();
+    }
+
+    [Theory]
+    [InlineData("Japanese", "share/Share Image-Japanese")]
+    [InlineData("Korean", "share/Share Image-Korean")]
+    [InlineData("French", "share/Share Image")]   // no promotional picture of its own
+    public void TheTitleSharesThePromotionalPictureOfTheDevicesLanguageOnThePanel(string language, string expected)
+    {
+        using var game = new GameHost(language: language).BootToTitle();
+        ShareFromTitle(game);
+        var panel = Panel(game)!;
+        Assert.Equal(ShareManager.StaticImageSubject, panel.subjectText!.text);
+        Assert.Equal(Constant.STORE_URL, panel.bodyText!.text);
+        Assert.Equal(ShareManager.SharedFile, panel.Shared!.FilePath);
+        var sprite = game.Platform.Sprites.TryGet(expected)!;
+        Assert.Equal(sprite.SvgSize, panel.Shared.SvgSize);
+        var png = File.ReadAllBytes(ShareManager.SharedFile);
+        Assert.Equal(0x89, png[0]);
+        Assert.DoesNotContain(game.Messages, m => m.Contains(Constant.STORE_URL, StringComparison.Ordinal));   // addresses are never logged
+
+        game.Host.RunFor(Constant.POPUP_OPEN_ANIMATION_SPEED);
+        new LevelMovePlayer(game.Host).PressPopupButton(nameof(SharePopup.OnCopyTextButtonClick));
+        Assert.Equal(Constant.STORE_URL, ((MemoryClipboard)game.Platform.Clipboard).Text);
+        Assert.True(panel.copiedMark!.ActiveSelf);
+    }
+
+    [Fact]
+    public void TwoSharesInARowOverwriteTheFileAndTheSecondPanelShowsTheSecondPicture()
+    {
+        using var play = LevelPlay.Shipped(1);
+        var game = play.Game;
+        // The first: a result popup's promotional picture.
+        ShareManager.Instance!.ShareStaticImage();
+        game.Host.StepFrame();
+        var first = Panel(game)!;
+        var firstBytes = File.ReadAllBytes(ShareManager.SharedFile);
+        game.Host.RunFor(Constant.POPUP_OPEN_ANIMATION_SPEED);
+        new LevelMovePlayer(game.Host).PressPopupButton(nameof(SharePopup.OnCloseButtonClick));
+
+        // The second: the in-game menu's own picture, without words.
+        new LevelMovePlayer(game.Host).PressHudButton(nameof(GameMenuUIForm.OnMenuButtonClick));
+        game.Host.RunFor(0.6f);
+        new LevelMovePlayer(game.Host).PressPopupButton(nameof(IngameMenuPopup.OnShareButtonClick));
+        game.Host.RunFor(0.1f);
+        var second = Panel(game)!;
+
+        Assert.NotSame(first, second);
+        Assert.Equal("Subject goes here", second.subjectText!.text);
+        var secondBytes = File.ReadAllBytes(ShareManager.SharedFile);
+        Assert.NotEqual(firstBytes, secondBytes);
+        Assert.NotEqual(first.Shared!.ContentHash, second.Shared!.ContentHash);
+        Assert.Equal(Engine.Rendering.SpriteLibrary.HashOf(secondBytes), second.Shared.ContentHash);
+        Assert.Same(second.Shared, second.picture!.sprite);
+    }
+
+    [Fact]
+    public void WithNothingDrawnACaptureSharesNothingAndSaysSo()
+    {
+        using var game = new GameHost().BootToTitle();
+        ShareManager.Instance!.ShareCapture();
+        game.Host.RunFor(0.2f);
+        Assert.Null(Panel(game));
+        Assert.Single(game.Messages, m => m.StartsWith("share: nothing is drawn here", StringComparison.Ordinal));
+    }
+}
