@@ -16,8 +16,9 @@ namespace LastStrand.Desktop;
 /// </summary>
 public static class DesktopHost
 {
-    public const int MinWidth = 270;
-    public const int MinHeight = 480;
+    // Below this the smallest words of the game shrink under ten pixels.
+    public const int MinWidth = 360;
+    public const int MinHeight = 640;
     const float ScreenshotStep = 1f / 60f;
     // A script's frame never jumps further than this in real time (a stall would skip whole moves).
     const float MaxScriptFrame = 0.1f;
@@ -44,6 +45,7 @@ public static class DesktopHost
         try
         {
             Raylib.SetWindowMinSize(MinWidth, MinHeight);
+            if (!screenshot && options.Script == null) options.Placement?.Apply(MinWidth, MinHeight);
             Raylib.SetTargetFPS(screenshot ? 0 : options.TargetFps);
             // Esc belongs to the game (back, pause), not to raylib's quit.
             Raylib.SetExitKey(KeyboardKey.Null);
@@ -96,6 +98,7 @@ public static class DesktopHost
         bool screenshot = options.ScreenshotPath != null;
         bool focused = true;
         long frames = 0;
+        var placed = screenshot || script != null ? (WindowPlacement?)null : WindowPlacement.Current();
         while (true)
         {
             float? asked = null;
@@ -119,8 +122,7 @@ public static class DesktopHost
                     world.Post(now ? PlatformEvent.FocusGained : PlatformEvent.FocusLost);
                 }
             }
-            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
-            if (Raylib.IsKeyPressed(KeyboardKey.Escape)) world.Input.PressBack();
+            if (script == null) ReadKeys(world.Input);
             world.Rendering.View.SetWindowSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             world.Input.SetPointer(script?.Pointer ?? ReadPointer());
             if (script == null && Raylib.GetMouseWheelMove() is var wheel and not 0f) world.Input.Scroll(wheel);
@@ -152,6 +154,14 @@ public static class DesktopHost
             }
             if (world.QuitRequested) return;
             cleanup.AfterFrame();
+            // Checked twice a second: moving a window is not a thing to follow every frame.
+            if (placed is { } was && frames % 30 == 0 && WindowPlacement.Current() is var seen && seen != was)
+            {
+                // While it fills the screen the window keeps its windowed size and place for later.
+                var keep = seen.FullScreen ? was with { FullScreen = true } : seen;
+                placed = keep;
+                if (keep != was) options.PlacementChanged?.Invoke(keep);
+            }
         }
     }
 
@@ -160,6 +170,30 @@ public static class DesktopHost
     {
         Raylib.PollInputEvents();
         return Raylib.WindowShouldClose();
+    }
+
+    static readonly (KeyboardKey Raylib, Key Game)[] Keys =
+    [
+        (KeyboardKey.Tab, Key.Tab), (KeyboardKey.Enter, Key.Enter), (KeyboardKey.KpEnter, Key.Enter), (KeyboardKey.Space, Key.Space),
+        (KeyboardKey.Left, Key.Left), (KeyboardKey.Right, Key.Right), (KeyboardKey.Up, Key.Up), (KeyboardKey.Down, Key.Down),
+        (KeyboardKey.One, Key.Digit1), (KeyboardKey.Two, Key.Digit2), (KeyboardKey.Three, Key.Digit3), (KeyboardKey.Four, Key.Digit4),
+        (KeyboardKey.Kp1, Key.Digit1), (KeyboardKey.Kp2, Key.Digit2), (KeyboardKey.Kp3, Key.Digit3), (KeyboardKey.Kp4, Key.Digit4),
+        (KeyboardKey.H, Key.H),
+    ];
+
+    /// <summary>The keys of this frame for the game: Esc is its back key; F11 and Alt+Enter belong to the window.</summary>
+    static void ReadKeys(InputSystem input)
+    {
+        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        bool shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || alt && Raylib.IsKeyPressed(KeyboardKey.Enter)) WindowPlacement.ToggleFullScreen();
+        if (Raylib.IsKeyPressed(KeyboardKey.Escape)) input.PressBack();
+        foreach (var (key, game) in Keys)
+        {
+            if (alt && key == KeyboardKey.Enter) continue;
+            if (Raylib.IsKeyPressed(key) || Raylib.IsKeyPressedRepeat(key)) input.PressKey(game, shift);
+        }
+        input.SetHeld(Key.H, Raylib.IsKeyDown(KeyboardKey.H));
     }
 
     /// <summary>The pointer in render pixels: the left mouse button, or the first touch on a touch screen.</summary>

@@ -31,6 +31,12 @@ public sealed record DesktopOptions
     /// <summary>With <see cref="Script"/>: game seconds per real second.</summary>
     public float ScriptSpeed { get; init; } = 1f;
 
+    /// <summary>Where the window opens (the last run's place); null opens it where the desktop puts it, at Width × Height.</summary>
+    public WindowPlacement? Placement { get; init; }
+
+    /// <summary>Told (on the window's thread) when the player has moved, resized or filled the screen with the window.</summary>
+    public Action<WindowPlacement>? PlacementChanged { get; init; }
+
     /// <summary>Frames per second the window is held to; 0 runs as fast as it can (benchmarks).</summary>
     public int TargetFps { get; init; } = 60;
 }

@@ -82,6 +82,13 @@ public abstract class ScriptedHost
         StepFrame();
     }
 
+    /// <summary>Presses and lets go of <paramref name="key"/>: one frame sees it.</summary>
+    public void PressKey(Key key, bool shift = false)
+    {
+        World.Input.PressKey(key, shift);
+        StepFrame();
+    }
+
     /// <summary>The back key (Esc on the desktop), seen by the next frame.</summary>
     public void PressBack() => World.Input.PressBack();
 

@@ -39,6 +39,44 @@ public sealed class InputSystem
 
     bool backPending;
     float pendingScroll;
+    readonly List<(Key Key, bool Shift)> pendingKeys = new();
+    readonly List<(Key Key, bool Shift)> keysThisFrame = new();
+    readonly HashSet<Key> held = new();
+    readonly Queue<PointerState> gesture = new();
+
+    /// <summary>The host saw <paramref name="key"/> go down (with Shift held or not); the next frame reports it.</summary>
+    public void PressKey(Key key, bool shift = false) => pendingKeys.Add((key, shift));
+
+    /// <summary>The host says whether <paramref name="key"/> is held down now.</summary>
+    public void SetHeld(Key key, bool down)
+    {
+        if (down) held.Add(key);
+        else held.Remove(key);
+    }
+
+    public bool IsHeld(Key key) => held.Contains(key);
+
+    /// <summary>The keys that went down before this frame, in order, with whether Shift was held.</summary>
+    public IReadOnlyList<(Key Key, bool Shift)> KeysPressedThisFrame => keysThisFrame;
+
+    public bool WasPressed(Key key)
+    {
+        foreach (var k in keysThisFrame)
+            if (k.Key == key) return true;
+        return false;
+    }
+
+    /// <summary>
+    /// Plays a pointer gesture made by code (keyboard play): from the next frame the pointer is each of
+    /// <paramref name="frames"/> in turn, whatever the mouse does, then the host's pointer again.
+    /// </summary>
+    public void PlayGesture(IEnumerable<PointerState> frames)
+    {
+        foreach (var f in frames) gesture.Enqueue(f);
+    }
+
+    /// <summary>True while a gesture made by code holds the pointer.</summary>
+    public bool IsPlayingGesture => gesture.Count > 0;
 
     /// <summary>The host saw the mouse wheel turn by <paramref name="notches"/> (positive away from the player); the next frame sends it to the UI under the pointer.</summary>
     public void Scroll(float notches) => pendingScroll += notches;
@@ -58,6 +96,10 @@ public sealed class InputSystem
 
     internal void DispatchPointer()
     {
+        keysThisFrame.Clear();
+        keysThisFrame.AddRange(pendingKeys);
+        pendingKeys.Clear();
+        if (gesture.Count > 0) current = gesture.Dequeue();
         previous = lastDispatched;
         lastDispatched = current;
         BackPressedThisFrame = backPending;

@@ -24,12 +24,16 @@ public sealed class DeviceInfo
     {
         this.paths = paths;
         this.log = log;
+        LanguageGiven = !string.IsNullOrWhiteSpace(language);
         Language = string.IsNullOrWhiteSpace(language) ? LanguageOf(CultureInfo.CurrentUICulture) : NormaliseLanguage(language.Trim());
         AppVersion = appVersion ?? EntryVersion();
     }
 
     /// <summary>The English name of the language: "Korean", "ChineseTraditional", "French"...</summary>
     public string Language { get; }
+
+    /// <summary>The language was named on the command line rather than read from the system.</summary>
+    public bool LanguageGiven { get; }
 
     public string AppVersion { get; }
 

@@ -107,6 +107,7 @@ public static class GameCommandLine
                 AdsFill = r.GetValue(adsFill)?.Value,
                 Width = s?.W ?? 540,
                 Height = s?.H ?? 960,
+                SizeGiven = s != null,
             };
             return GameLauncher.Run(options, error);
         });

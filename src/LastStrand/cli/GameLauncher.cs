@@ -92,6 +92,9 @@ public static class GameLauncher
             {
                 Width = options.Width,
                 Height = options.Height,
+                // A window size asked for on the command line wins over the remembered one.
+                Placement = options.SizeGiven ? null : WindowMemory.Recall(new PreferenceStore(paths.DataFile("prefs.json"), log)),
+                PlacementChanged = placement => { if (running != null) WindowMemory.Remember(GameFramework.Platform.Prefs, placement); },
                 ScreenshotPath = options.ScreenshotPath,
                 ScreenshotAfter = options.ScreenshotAfter,
                 CacheDir = Path.Combine(paths.Cache, "sprites"),

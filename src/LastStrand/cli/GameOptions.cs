@@ -26,4 +26,6 @@ public sealed record GameOptions
     public float? AdsFill { get; init; }
     public int Width { get; init; } = 540;
     public int Height { get; init; } = 960;
+    /// <summary>The size was asked for (--size): it wins over the window the last run left.</summary>
+    public bool SizeGiven { get; init; }
 }

@@ -21,12 +21,6 @@ public static class Constant
     public const string FIRST_CLEAR_LEVEL_20 = "First Clear Level 20";
     public const string FIRST_CLEAR_LEVEL_30 = "First Clear Level 30";
 
-    /// <summary>The version players see (the project's Version, without the build's source tag).</summary>
-    public static readonly string APP_VERSION = (typeof(Constant).Assembly
-        .GetCustomAttributes(typeof(System.Reflection.AssemblyInformationalVersionAttribute), false)
-        .OfType<System.Reflection.AssemblyInformationalVersionAttribute>().FirstOrDefault()?.InformationalVersion ?? "0")
-        .Split('+')[0];
-
     /// <summary>The game's store page, from content/settings.json.</summary>
     public static string STORE_URL => GameFramework.Platform.Settings.Get("storeUrl");
 }

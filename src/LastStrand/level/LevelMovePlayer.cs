@@ -167,22 +167,6 @@ public sealed class LevelMovePlayer
     static GameItem? ItemNamed(GameLevel room, string name) =>
         room.gameItemDict.Values.FirstOrDefault(i => i.Name == name && i.SceneObject.ActiveInHierarchy);
 
-    /// <summary>A screen point where a press reaches <paramref name="item"/> (not covered by another item or the UI), or null.</summary>
-    public Vector2? HitPoint(GameItem item)
-    {
-        if (item.GetComponent<BoxCollider2D>() is not { IsLive: true } box) return null;
-        var camera = World.Rendering.MainCamera;
-        if (camera == null) return null;
-        var bounds = box.WorldBounds;
-        for (int i = 0; i < 25; i++)
-        {
-            // The centre first, then a grid over the area.
-            var f = i == 0 ? new Vector2(0.5f, 0.5f) : new Vector2(0.1f + 0.2f * ((i - 1) % 5), 0.1f + 0.2f * ((i - 1) / 5 % 5));
-            var world = new Vector2(bounds.X + bounds.Width * f.X, bounds.Y + bounds.Height * f.Y);
-            var screen = camera.WorldToScreen(world, World.Rendering.View);
-            if (!World.Rendering.View.InView(screen) || World.UI.Raycast(screen) != null) continue;
-            if (World.Input.RaycastWorld(world)?.GetComponentInParent<GameItem>() == item) return screen;
-        }
-        return null;
-    }
+    /// <summary>A screen point where a press reaches <paramref name="item"/>, or null.</summary>
+    public Vector2? HitPoint(GameItem item) => LevelReactions.HitPoint(World, item);
 }

@@ -182,31 +182,14 @@ public sealed class LevelSearch
         }
         var room = Room!;
         moves.Add(new LevelMove(LevelMoveKind.Pan, CameraX() < 0.1f ? "right" : "left"));
-        var items = room.gameItemDict.Values.Where(i => i.SceneObject.ActiveInHierarchy).OrderBy(i => i.SceneObject.Path, StringComparer.Ordinal).ToList();
-        foreach (var item in items)
-            if (item.triggerEvents.Count > 0 && player.HitPoint(item) != null) moves.Add(new LevelMove(LevelMoveKind.Tap, item.Name));
-        var hud = GameMenuUIForm.Find();
-        if (hud != null)
-            foreach (var entry in hud.inventoryItems)
-            {
-                if (entry.ParentItem is not { } dragged || !entry.SceneObject.ActiveInHierarchy) continue;
-                foreach (var target in items)
-                    if (target != dragged && WaitsForDrop(dragged, target) && player.HitPoint(target) != null)
-                        moves.Add(new LevelMove(LevelMoveKind.Drag, dragged.Name, target.Name));
-            }
+        var items = LevelReactions.ActiveItems(room);
+        foreach (var item in LevelReactions.Tappable(World, items)) moves.Add(new LevelMove(LevelMoveKind.Tap, item.Name));
+        foreach (var (dragged, targets) in LevelReactions.Drops(World, items))
+            foreach (var target in targets) moves.Add(new LevelMove(LevelMoveKind.Drag, dragged.Name, target.Name));
         foreach (var button in World.FindComponents<LovelButton>())
             if (button is { isShowed: true, isClicked: false, button.interactable: true } && button.SceneObject.ActiveInHierarchy)
                 moves.Add(new LevelMove(LevelMoveKind.Press, button.Name));
         return moves;
-    }
-
-    // A drop that no drag trigger names changes nothing: the item just goes back to the bar.
-    static bool WaitsForDrop(GameItem dragged, GameItem target)
-    {
-        foreach (var ev in dragged.triggerEvents)
-            foreach (var drag in ev.drags)
-                if (drag.target == dragged && drag.otherTarget == target) return true;
-        return false;
     }
 
     float CameraX() => World.Rendering.MainCamera?.Transform.Position.X ?? 0f;

@@ -22,7 +22,7 @@ public sealed class TopSettingPopup : UIPopup
         state = userData as StartMenuState;
         audioManager = GameFramework.GetGameFrameworkComponent<AudioManager>();
         config = GameFramework.GetGameFrameworkComponent<ConfigManager>().GetConfig<SettingConfig>("Setting");
-        if (versionText != null) versionText.text = "Ver  " + Constant.APP_VERSION;
+        if (versionText != null) versionText.text = "Ver  " + GameFramework.Platform.Device.AppVersion;
         if (config.useBgm && config.useSfx) OnSoundOnButtonClick();
         else OnSoundOffButtonClick();
     }

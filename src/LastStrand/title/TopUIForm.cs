@@ -22,6 +22,9 @@ public sealed class TopUIForm : UIForm
     public AudioManager? audioMgr;
     public AdsManager? adsMgr;
 
+    /// <summary>The preference that keeps the language the player chose here.</summary>
+    public const string ChosenLanguageKey = "Language";
+
     public const string OpeningPopupName = "Opening_Popup", SettingPopupName = "Setting_Popup", TutorialPopupName = "Tuto_Popup";
 
     public override void OnOpen(object? userData)
@@ -77,7 +80,10 @@ public sealed class TopUIForm : UIForm
 
     public void OnChangeLanguage(string langName)
     {
-        GameFramework.GetGameFrameworkComponent<LocalizationManager>().ChangeLanguage(langName);
+        var localization = GameFramework.GetGameFrameworkComponent<LocalizationManager>();
+        localization.ChangeLanguage(langName);
         FontManager.Instance?.SetCurrentLanguage(langName);
+        // Remembered only when a table for it exists: the next run starts in it.
+        if (GameFramework.GetGameFrameworkComponent<SceneManager>().IsSceneLoading) GameFramework.Platform.Prefs.SetString(ChosenLanguageKey, langName);
     }
 }
