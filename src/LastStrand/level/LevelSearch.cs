@@ -143,7 +143,7 @@ public sealed class LevelSearch
         {
             Key = LevelStateKey.Of(Room!, cases),
             Moves = moves,
-            Next = cases.Count > 0 ? new List<LevelMove>() : Available(),
+            Next = cases.Count > 0 ? new List<LevelMove>() : Available(World),
             Cases = cases,
         };
     }
@@ -169,7 +169,8 @@ public sealed class LevelSearch
         return true;
     }
 
-    List<LevelMove> Available()
+    /// <summary>The moves a player has in the room as it stands: what the search tries from each state.</summary>
+    public static List<LevelMove> Available(World world)
     {
         var moves = new List<LevelMove>();
         var ui = GameFramework.GetGameFrameworkComponent<UIManager>();
@@ -180,17 +181,16 @@ public sealed class LevelSearch
             else moves.Add(new LevelMove(LevelMoveKind.Close, popup.Name.Replace("(Clone)", "", StringComparison.Ordinal)));
             return moves;
         }
-        var room = Room!;
-        moves.Add(new LevelMove(LevelMoveKind.Pan, CameraX() < 0.1f ? "right" : "left"));
+        var room = LevelMovePlayer.Room!;
+        float cameraX = world.Rendering.MainCamera?.Transform.Position.X ?? 0f;
+        moves.Add(new LevelMove(LevelMoveKind.Pan, cameraX < 0.1f ? "right" : "left"));
         var items = LevelReactions.ActiveItems(room);
-        foreach (var item in LevelReactions.Tappable(World, items)) moves.Add(new LevelMove(LevelMoveKind.Tap, item.Name));
-        foreach (var (dragged, targets) in LevelReactions.Drops(World, items))
+        foreach (var item in LevelReactions.Tappable(world, items)) moves.Add(new LevelMove(LevelMoveKind.Tap, item.Name));
+        foreach (var (dragged, targets) in LevelReactions.Drops(world, items))
             foreach (var target in targets) moves.Add(new LevelMove(LevelMoveKind.Drag, dragged.Name, target.Name));
-        foreach (var button in World.FindComponents<LovelButton>())
+        foreach (var button in world.FindComponents<LovelButton>())
             if (button is { isShowed: true, isClicked: false, button.interactable: true } && button.SceneObject.ActiveInHierarchy)
                 moves.Add(new LevelMove(LevelMoveKind.Press, button.Name));
         return moves;
     }
-
-    float CameraX() => World.Rendering.MainCamera?.Transform.Position.X ?? 0f;
 }
