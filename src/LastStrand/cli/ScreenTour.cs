@@ -65,9 +65,17 @@ public static class ScreenTour
         Take("title");
 
         var title = Live<TopUIForm>();
+        // The keyboard's ring, on the title and in a popup.
+        for (int i = 0; i < 6; i++) host.PressKey(Engine.Input.Key.Tab);
+        Settle(0.2f);
+        Take("focus-title");
         player.PressButton(title.SceneObject, nameof(TopUIForm.OnSettingPopupButtonClick));
         Settle();
         Take("settings");
+        host.PressKey(Engine.Input.Key.Tab);
+        host.PressKey(Engine.Input.Key.Tab);
+        Settle(0.2f);
+        Take("focus-popup");
         Close<TopSettingPopup>(nameof(TopSettingPopup.OnCloseButtonClick));
         player.PressButton(title.SceneObject, nameof(TopUIForm.OnTutorialButtonClick));
         Settle();
@@ -143,6 +151,11 @@ public static class ScreenTour
         host.RunUntil(() => FSMManager.CurrentState is GamePlayState && LevelMovePlayer.Room != null, 10, "level 1");
         player.WaitForTitleCard(1);
         Settle(2f);
+        // Holding H: what reacts now.
+        host.World.Input.SetHeld(Engine.Input.Key.H, true);
+        Settle(0.3f);
+        Take("reveal");
+        host.World.Input.SetHeld(Engine.Input.Key.H, false);
         player.PressHudButton(nameof(GameMenuUIForm.OnHintButtonClick));
         Settle();
         Take("hint-first");
