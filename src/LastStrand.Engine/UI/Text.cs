@@ -34,7 +34,8 @@ public sealed class Text : Graphic
     bool broken;
     string brokeText = "";
     string brokeFont = "";
-    float brokeFontSize, brokeMin, brokeMax, brokeSpacing, brokeScaleFactor;
+    float brokeFontSize, brokeMin, brokeMax, brokeSpacing, brokeScaleFactor, brokeTextScale;
+    bool overflows;
     bool brokeBestFit, brokeBold, brokeWrap;
     TextAlignment brokeAlignment;
     Vector2 brokeSize;
@@ -54,6 +55,16 @@ public sealed class Text : Graphic
         {
             UpdateLayout(RectTransform);
             return layout;
+        }
+    }
+
+    /// <summary>The text does not fit its box even at the smallest size it may take.</summary>
+    public bool Overflows
+    {
+        get
+        {
+            UpdateLayout(RectTransform);
+            return overflows;
         }
     }
 
@@ -86,6 +97,7 @@ public sealed class Text : Graphic
     void UpdateLayout(RectTransform rt)
     {
         var measurer = World.UI.TextMeasurer;
+        float textScale = World.UI.TextScale;
         float sf = rt.ScaleFactor;
         var r = rt.Rect;
         var size = new Vector2(r.Width, r.Height);
@@ -93,8 +105,9 @@ public sealed class Text : Graphic
         if (!broken || brokeText != content || brokeFont != font || brokeFontSize != fontSize || brokeBestFit != bestFit
             || brokeMin != minSize || brokeMax != maxSize || brokeSpacing != lineSpacing || brokeBold != bold
             || brokeAlignment != alignment || brokeWrap != wrap || brokeSize != size || brokeScaleFactor != sf
-            || brokeMeasurer != measurer)
+            || brokeMeasurer != measurer || brokeTextScale != textScale)
         {
+            brokeTextScale = textScale;
             broken = true;
             brokeText = content;
             brokeFont = font;
@@ -122,17 +135,23 @@ public sealed class Text : Graphic
         layout.Color = color;
     }
 
+    // Larger text grows each text up to its size times the scale, as far as its box lets it: a text
+    // that fitted at its own size never overflows for being made larger.
     void BreakLines(ITextMeasurer m, Vector2 box, float sf)
     {
-        pixelSize = (bestFit ? BestFit(m, box, sf) : fontSize) * sf;
+        float size = bestFit ? BestFit(m, box, sf, minSize, maxSize * brokeTextScale)
+            : brokeTextScale > 1f ? BestFit(m, box, sf, fontSize, fontSize * brokeTextScale)
+            : fontSize;
+        pixelSize = size * sf;
+        overflows = !Fits(m, pixelSize, box);
         Arrange(m, pixelSize, box);
     }
 
-    float BestFit(ITextMeasurer m, Vector2 box, float sf)
+    float BestFit(ITextMeasurer m, Vector2 box, float sf, float smallest, float largest)
     {
-        int lo = (int)MathF.Ceiling(MathF.Min(minSize, maxSize));
-        int hi = (int)MathF.Floor(MathF.Max(minSize, maxSize));
-        if (hi < lo) return minSize;
+        int lo = (int)MathF.Ceiling(MathF.Min(smallest, largest));
+        int hi = (int)MathF.Floor(MathF.Max(smallest, largest));
+        if (hi < lo) return smallest;
         // Fitting only gets harder as the size grows, so the largest fitting size can be bisected.
         while (lo < hi)
         {

@@ -24,6 +24,9 @@ public sealed class UISystem
     /// <summary>Measures text for layout; the desktop host sets the one backed by its fonts.</summary>
     public ITextMeasurer TextMeasurer { get; set; } = new ApproximateTextMeasurer();
 
+    /// <summary>Every text's size is grown by up to this much, as far as its box allows (the player's larger text).</summary>
+    public float TextScale { get; set; } = 1f;
+
     public IReadOnlyList<Canvas> Canvases => canvases;
 
     internal void Register(Canvas canvas) => canvases.Add(canvas);

@@ -80,6 +80,7 @@ public static class GameLauncher
                     // A player's window shows reminders on the desktop; screenshots and scripts keep them quiet.
                     Notifier = screenshot || script != null ? null : notifier = new DBusNotifier(log, "Last Strand"),
                     Clipboard = new RaylibClipboard(),
+                    Window = new RaylibWindowControl(),
                     Sounds = new SoundBank(GameSetup.SoundRecipes(contentRoot), log) { RenderInBackground = true, CacheDir = Path.Combine(paths.Cache, "sounds") },
                 };
                 var world = running = new World(setup.Services);

@@ -23,6 +23,8 @@ public sealed class GamePlatform
 
     /// <summary>The ad network (the desktop's simulator), reached only through its SDK-shaped interface by the placements.</summary>
     public required SimulatedAdNetwork Ads { get; init; }
+    /// <summary>The game window (full screen from the settings).</summary>
+    public required IWindowControl Window { get; init; }
     /// <summary>The system clipboard (the share panel copies its text there).</summary>
     public required IClipboard Clipboard { get; init; }
     /// <summary>The reminders the game schedules, kept in the data folder.</summary>

@@ -55,6 +55,9 @@ public sealed class GameSetup
     public EngineServices Services { get; }
 
     /// <summary>The game's sounds, rendered from their recipes when first played (or warmed up by the host).</summary>
+    /// <summary>The game window; none where there is no window.</summary>
+    public IWindowControl? Window { get; init; }
+
     /// <summary>The system clipboard; none keeps copied text in memory (the headless host).</summary>
     public IClipboard? Clipboard { get; init; }
 
@@ -96,6 +99,7 @@ public sealed class GameSetup
                 FillRate = options.AdsFill ?? SettingNumber(settings, "adFillRate", 1f),
             },
             Clipboard = Clipboard ?? new MemoryClipboard(),
+            Window = Window ?? new NoWindow(),
             Notifications = new NotificationCenter(Paths.DataFile("notifications.json"), Log, Notifier),
             Sprites = Sprites,
             Templates = new GameTemplates

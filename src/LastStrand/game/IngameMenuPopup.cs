@@ -57,8 +57,7 @@ public sealed class IngameMenuPopup : UIPopup
         soundOnCheckForeground?.SetActive(true);
         soundOffCheckForeground?.SetActive(false);
         config!.useBgm = config.useSfx = true;
-        audioManager!.SetCategoryVolume("BGM", 1f);
-        audioManager.SetCategoryVolume("SFX", 1f);
+        PlayerSettings.ApplySound(audioManager!, config);
     }
 
     public void OnSoundOffButtonClick()
@@ -67,8 +66,7 @@ public sealed class IngameMenuPopup : UIPopup
         soundOnCheckForeground?.SetActive(false);
         soundOffCheckForeground?.SetActive(true);
         config!.useBgm = config.useSfx = false;
-        audioManager!.SetCategoryVolume("BGM", 0f);
-        audioManager.SetCategoryVolume("SFX", 0f);
+        PlayerSettings.ApplySound(audioManager!, config);
     }
 
     /// <summary>The once-per-install interstitial of the first play of level 1; true when it applied.</summary>

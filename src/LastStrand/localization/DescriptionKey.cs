@@ -41,6 +41,15 @@ public static class DescriptionKey
     public const string Share_OpenFolder = "Button_Open_Folder";
     public const string Share_Copied = "Share_Copied";
 
+    // The desktop's settings.
+    public const string Setting_Music = "Setting_Music";
+    public const string Setting_Effects = "Setting_Effects";
+    public const string Setting_TextSize = "Setting_Text_Size";
+    public const string Setting_TextNormal = "Button_Text_Normal";
+    public const string Setting_TextLarge = "Button_Text_Large";
+    public const string Setting_Language = "Setting_Language";
+    public const string Setting_FullScreen = "Button_Full_Screen";
+
     // Tutorial popup.
     public const string Popup_Tutorial_ShowHint = "Tutorial_Phrase_Hint";
     public const string Popup_Tutorial_MoveRoom = "Tutorial_Phrase_Move";

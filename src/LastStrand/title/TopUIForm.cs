@@ -54,9 +54,7 @@ public sealed class TopUIForm : UIForm
         config = GameFramework.GetGameFrameworkComponent<ConfigManager>().GetConfig<SettingConfig>("Setting");
         audioMgr = GameFramework.GetGameFrameworkComponent<AudioManager>();
         audioMgr.Play("BGM", true);
-        float volume = config.useBgm && config.useSfx ? 1f : 0f;
-        audioMgr.SetCategoryVolume("BGM", volume);
-        audioMgr.SetCategoryVolume("SFX", volume);
+        PlayerSettings.ApplySound(audioMgr, config);
     }
 
     public void OnLobbyButtonClick()
@@ -78,10 +76,12 @@ public sealed class TopUIForm : UIForm
         if (ShareManager.Instance is { } share) share.StartRoutine(share.ShareStaticImageRoutine());
     }
 
-    public void OnChangeLanguage(string langName)
+    public void OnChangeLanguage(string langName) => ChooseLanguage(langName);
+
+    /// <summary>The title (reloaded) and everything after it in this language, this run and the next.</summary>
+    public static void ChooseLanguage(string langName)
     {
-        var localization = GameFramework.GetGameFrameworkComponent<LocalizationManager>();
-        localization.ChangeLanguage(langName);
+        GameFramework.GetGameFrameworkComponent<LocalizationManager>().ChangeLanguage(langName);
         FontManager.Instance?.SetCurrentLanguage(langName);
         // Remembered only when a table for it exists: the next run starts in it.
         if (GameFramework.GetGameFrameworkComponent<SceneManager>().IsSceneLoading) GameFramework.Platform.Prefs.SetString(ChosenLanguageKey, langName);

@@ -26,6 +26,9 @@ public abstract class AssetDataBase
 
     public int GetAssetCount() => loadedAssetsDict.Count;
 
+    /// <summary>The names of the templates, in their authored order.</summary>
+    public IReadOnlyList<string> Names => templates.Names;
+
     public bool Contains(string name) => loadedAssetsDict.ContainsKey(name);
 
     /// <summary>Reads a template's file again; a parse error keeps the last good one and is thrown.</summary>

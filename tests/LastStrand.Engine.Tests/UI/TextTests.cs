@@ -69,6 +69,24 @@ public class TextTests
         Assert.Equal(expected, Lines(text));
     }
 
+    // The approximate measurer: 1 px a character at size 10 is 5.86 px wide for Latin, 10 px for CJK.
+    [Theory]
+    [InlineData("今日は", false, 20f, 1f, 20f, false)]      // its own size
+    [InlineData("今日は", false, 20f, 1.5f, 30f, false)]    // larger, with room to grow
+    [InlineData("今日は晴", false, 20f, 1.5f, 25f, false)]  // larger only as far as the box allows
+    [InlineData("今日は晴れだ", false, 20f, 1.5f, 20f, true)] // too long at its own size: it overflows, and says so
+    [InlineData("今日は晴", true, 20f, 1.5f, 25f, false)]   // best fit grows its largest size too
+    public void LargerTextGrowsAsFarAsItsBoxAllowsAndNeverOverflowsForIt(string content, bool bestFit, float size, float scale, float expected, bool overflows)
+    {
+        var (world, text) = Label(content, new Vector2(100, 100), fontSize: size, wrap: false);
+        text.bestFit = bestFit;
+        text.minSize = 10;
+        text.maxSize = size;
+        world.UI.TextScale = scale;
+        Assert.Equal(expected, text.ResolvedFontSize);
+        Assert.Equal(overflows, text.Overflows);
+    }
+
     [Fact]
     public void LineWidthsLeaveOutTrailingSpaces()
     {
