@@ -34,7 +34,7 @@ public sealed class LevelBall : Entity
     // The ball's own picture and lock: the three looks differ in shape as well as colour.
     public Image? ballImage;
     public Sprite? clearSprite, idleSprite, lockSprite;
-    public SceneObject? lockIcon;
+    public SceneObject? lockIcon, clearIcon;
 
     public void Initialize(int level, LobbyUIForm form, LobbyPlayState? lobbyState)
     {
@@ -73,6 +73,7 @@ public sealed class LevelBall : Entity
     public void ChangeClearedButton()
     {
         Look(clearTextColor, clearSprite, locked: false);
+        clearIcon?.SetActive(true);
         isPlayable = true;
     }
 
@@ -96,6 +97,7 @@ public sealed class LevelBall : Entity
         idleHeartImage?.SceneObject.SetActive(false);
         if (ballImage != null && ball != null) ballImage.sprite = ball;
         lockIcon?.SetActive(locked);
+        clearIcon?.SetActive(false);
     }
 
     public void Release()

@@ -65,6 +65,7 @@ public class LobbyTests
             Assert.Equal(expected, Look(ball));
             Assert.Equal(level <= cleared + 1, ball.isPlayable);
             Assert.Equal(expected == "locked", ball.lockIcon!.ActiveSelf);
+            Assert.Equal(expected == "cleared", ball.clearIcon!.ActiveSelf);
             Assert.Equal(level == selected, ball.idleHeartImage!.SceneObject.ActiveSelf);
             Assert.Equal(level.ToString(System.Globalization.CultureInfo.InvariantCulture), ball.levelText!.text);
         }
