@@ -17,7 +17,7 @@ namespace LastStrand.Cli;
 /// how-to-play popups, the map of a new player and its coming-soon notice, the map at twelve rooms
 /// cleared (where it opens and scrolled back to the start), the last room's gate and the offline
 /// notice, the hair lottery (its button ready, the info popup, a spin, its result, the button cooling) and
-/// level 1's hint popup as the first hint shows and with all three open. Progress is set in the
+/// level 1's hint popup as the first hint shows and with all three open, then larger text. Progress is set in the
 /// records between the map's visits, in a data folder of its own.
 /// </summary>
 public static class ScreenTour
@@ -168,6 +168,18 @@ public static class ScreenTour
             Settle();
         }
         Take("hint-all");
+
+        // Larger text, as the settings make it: the hints, then the title and its settings.
+        PlayerSettings.SetLargeText(true);
+        Settle(0.2f);
+        Take("large-text-hints");
+        GameFramework.GetGameFrameworkComponent<SceneManager>().LoadScene("Top");
+        host.RunUntil(() => FSMManager.CurrentState is StartMenuState, 5, "the title");
+        Settle();
+        player.PressButton(Live<TopUIForm>().SceneObject, nameof(TopUIForm.OnSettingPopupButtonClick));
+        Settle();
+        Take("large-text-settings");
+        PlayerSettings.SetLargeText(false);
 
         // The map again with this many rooms cleared and cases found, two of three in each room.
         void Visit(int cleared, int cases)
