@@ -21,7 +21,13 @@ public static class AtomicFile
     public static string BackupPath(string path) => path + ".bak";
     public static string CorruptPath(string path) => path + ".corrupt";
 
-    /// <summary>Writes <paramref name="text"/> to <paramref name="path"/>; false (with a warning) when it could not.</summary>
+    // Files whose last write failed: a disk that stays full is said once, not at every save.
+    static readonly System.Collections.Concurrent.ConcurrentDictionary<string, byte> Failing = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// Writes <paramref name="text"/> to <paramref name="path"/>; false when it could not. The first
+    /// failure of a file is a warning; later ones stay quiet until a write of it succeeds again.
+    /// </summary>
     public static bool TryWrite(string path, string text, EngineLog log)
     {
         var tmp = TempPath(path);
@@ -29,20 +35,29 @@ public static class AtomicFile
         {
             var folder = Path.GetDirectoryName(Path.GetFullPath(path));
             if (folder != null) Directory.CreateDirectory(folder);
+            if (FileFaults.For(path, FileFaultKind.ReadOnlyFolder) != null) throw new UnauthorizedAccessException($"Access to the path '{tmp}' is denied.");
             using (var stream = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 var bytes = Utf8.GetBytes(text);
-                stream.Write(bytes, 0, bytes.Length);
+                if (FileFaults.For(path, FileFaultKind.DiskFull) is { } full)
+                {
+                    stream.Write(bytes, 0, (int)Math.Min(bytes.Length, full.AtByte));
+                    if (bytes.Length > full.AtByte) throw new IOException("No space left on device");
+                }
+                else stream.Write(bytes, 0, bytes.Length);
+                if (FileFaults.For(path, FileFaultKind.FlushFails) != null) throw new IOException("Input/output error");
                 // Rename does not flush: without this a power cut can leave a zero-length file.
                 stream.Flush(flushToDisk: true);
             }
+            if (FileFaults.For(path, FileFaultKind.RenameFails) != null) throw new IOException("Read-only file system");
             Rename(tmp, path);
+            if (Failing.TryRemove(path, out _)) log.Info($"{path} is saved again");
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             DeleteQuietly(tmp);
-            log.Warning($"{path} was not saved, the previous file is kept: {e.Message}");
+            if (Failing.TryAdd(path, 0)) log.Warning($"{path} was not saved, the previous file is kept: {e.Message}");
             return false;
         }
     }

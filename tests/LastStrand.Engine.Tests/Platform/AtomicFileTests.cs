@@ -15,6 +15,33 @@ public class AtomicFileTests : IDisposable
 
     static string? Accept(string text) => text.StartsWith('{') && text.EndsWith('}') ? text : null;
 
+    [Theory]
+    [InlineData(FileFaultKind.DiskFull)]
+    [InlineData(FileFaultKind.FlushFails)]
+    [InlineData(FileFaultKind.RenameFails)]
+    [InlineData(FileFaultKind.ReadOnlyFolder)]
+    public void AFailingWriteKeepsTheOldFileLeavesNoTempAndIsSaidOnceUntilItWorksAgain(FileFaultKind kind)
+    {
+        var name = $"faulty-{kind}-{Guid.NewGuid():N}.json";
+        var path = tmp.File(name);
+        var log = new MemoryLogSink();
+        var engineLog = new EngineLog(log);
+        Assert.True(AtomicFile.TryWrite(path, "{ \"v\": 1 }", engineLog));
+        FileFaults.Add(new FileFault(name, kind, AtByte: 5));
+        try
+        {
+            for (int i = 0; i < 3; i++) Assert.False(AtomicFile.TryWrite(path, "{ \"v\": 2 }", engineLog));
+        }
+        finally { FileFaults.Clear(); }
+        Assert.Equal("{ \"v\": 1 }", File.ReadAllText(path));
+        Assert.False(File.Exists(AtomicFile.TempPath(path)));
+        Assert.Single(log.Messages, m => m.Contains("was not saved", StringComparison.Ordinal));
+
+        Assert.True(AtomicFile.TryWrite(path, "{ \"v\": 3 }", engineLog));
+        Assert.Contains(log.Messages, m => m.EndsWith("is saved again", StringComparison.Ordinal));
+        Assert.Equal("{ \"v\": 3 }", File.ReadAllText(path));
+    }
+
     [Fact]
     public void FirstWriteMakesTheFileWithoutBackupOrTemp()
     {
