@@ -94,11 +94,15 @@ public sealed class InputSystem
         return cam == null ? Vector2.Zero : cam.ScreenToWorld(screen, world.Rendering.View);
     }
 
+    /// <summary>Set to write every frame's input to a recording.</summary>
+    public InputRecorder? Recorder { get; set; }
+
     internal void DispatchPointer()
     {
         keysThisFrame.Clear();
         keysThisFrame.AddRange(pendingKeys);
         pendingKeys.Clear();
+        Recorder?.Frame(world.Time.DeltaTime, current, keysThisFrame, backPending, pendingScroll, held.Contains(Key.H));
         if (gesture.Count > 0) current = gesture.Dequeue();
         previous = lastDispatched;
         lastDispatched = current;

@@ -52,6 +52,8 @@ public sealed partial class World
         for (int i = 0; i < platformBatch.Count; i++)
         {
             var e = platformBatch[i];
+            // A quit that closes the run is the end of its recording, not a frame of it.
+            if (e != PlatformEvent.Quit) Input.Recorder?.Event(e);
             if (e == PlatformEvent.Quit) QuitRequested = true;
             CollectRunningBehaviours(started: false);
             for (int j = 0; j < updateList.Count; j++)
@@ -74,6 +76,9 @@ public sealed partial class World
     {
         Post(PlatformEvent.Quit);
         DeliverPlatformEvents();
+        // The recording ends with the run.
+        Input.Recorder?.Dispose();
+        Input.Recorder = null;
     }
 
     void RunUpdates()

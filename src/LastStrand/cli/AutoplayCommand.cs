@@ -25,7 +25,7 @@ public static class AutoplayCommand
     // The result popups reveal their buttons one after the other; the last is up within this.
     const float RevealSeconds = 4f;
 
-    public static int Run(string dataDir, int? levels, TextWriter output, TextWriter error, string? contentRoot = null, AutoplayWindow? window = null)
+    public static int Run(string dataDir, int? levels, TextWriter output, TextWriter error, string? contentRoot = null, AutoplayWindow? window = null, string? record = null)
     {
         // Finding the moves takes a while: a window that cannot open is said first.
         if (window != null && !DisplayProbe.HasDisplay()) return GameLauncher.NoDisplay(error);
@@ -40,15 +40,15 @@ public static class AutoplayCommand
         }
 
         Directory.CreateDirectory(dataDir);
-        if (window != null) return RunInWindow(dataDir, plans, window, output, error);
-        using var game = new HeadlessGame(content, new EngineLog(new MemoryLogSink()), dataDir);
+        if (window != null) return RunInWindow(dataDir, plans, window, output, error, record);
+        using var game = new HeadlessGame(content, new EngineLog(new MemoryLogSink()), dataDir, record);
         return Play(game.Host, plans, output);
     }
 
-    static int RunInWindow(string dataDir, IReadOnlyList<LevelCheckResult> plans, AutoplayWindow window, TextWriter output, TextWriter error)
+    static int RunInWindow(string dataDir, IReadOnlyList<LevelCheckResult> plans, AutoplayWindow window, TextWriter output, TextWriter error, string? record)
     {
         int result = 1;
-        var options = new GameOptions { DataDir = dataDir, CacheDir = window.CacheDir, Width = window.Width, Height = window.Height, Language = window.Language };
+        var options = new GameOptions { DataDir = dataDir, CacheDir = window.CacheDir, Width = window.Width, Height = window.Height, Language = window.Language, RecordPath = record };
         try
         {
             int code = GameLauncher.RunScripted(options, host =>

@@ -77,14 +77,17 @@ public static class GameCommandLine
         ad.AcceptOnlyFromAmong("interstitial", "rewarded", "banner");
         var watch = new Option<bool>("--watch") { Description = "With --level: keep the window open and reload the room whenever its template or a picture changes on disk." };
         var guides = new Option<bool>("--guides") { Description = "Draw the rooms' authoring guides: their two screens and the guide lines." };
+        var record = new Option<string?>("--record") { Description = "Write every frame's input (and the run's seed, clock and settings) to FILE, to play the run again with --replay.", HelpName = "FILE" };
+        var replay = new Option<string?>("--replay") { Description = "With --headless: play a recording again frame for frame (in --data-dir), then quit.", HelpName = "FILE" };
 
         var root = new RootCommand("Last Strand: a point-and-click puzzle game about a man and his last few hairs.")
         {
-            headless, runFor, dataDir, cacheDir, language, offline, screenshot, after, size, level, scene, ad, guides, adsFill, watch,
+            headless, runFor, dataDir, cacheDir, language, offline, screenshot, after, size, level, scene, ad, guides, adsFill, watch, record, replay,
         };
         root.Validators.Add(r =>
         {
             if (r.GetValue(watch) && r.GetValue(level) == null) r.AddError("--watch needs --level N: the room to watch.");
+            if (r.GetValue(replay) != null && !r.GetValue(headless)) r.AddError("--replay plays on the headless host: add --headless.");
         });
         root.SetAction(r =>
         {
@@ -108,7 +111,9 @@ public static class GameCommandLine
                 Width = s?.W ?? 540,
                 Height = s?.H ?? 960,
                 SizeGiven = s != null,
+                RecordPath = r.GetValue(record),
             };
+            if (r.GetValue(replay) is { } recording) return GameLauncher.Replay(recording, options, output, error);
             return GameLauncher.Run(options, error);
         });
 
@@ -150,16 +155,17 @@ public static class GameCommandLine
             Description = "With --window: save each room's screens, its item popup and menu, the full bar and every result popup as PNGs in DIR.",
             HelpName = "DIR",
         };
+        var autoplayRecord = new Option<string?>("--record") { Description = "Write every frame's input to FILE, to play the run again with --headless --replay.", HelpName = "FILE" };
         var autoplay = new Command("autoplay", "Play the rooms in order as a new player, collecting every case; one line per level and a summary. Headless unless --window.")
         {
-            autoplayDir, autoplayLevels, autoplayWindow, autoplaySpeed, autoplaySize, autoplayLanguage, autoplayShots, autoplayCache,
+            autoplayDir, autoplayLevels, autoplayWindow, autoplaySpeed, autoplaySize, autoplayLanguage, autoplayShots, autoplayCache, autoplayRecord,
         };
         autoplay.SetAction(r =>
         {
             var s = r.GetValue(autoplaySize)?.Value;
             var window = r.GetValue(autoplayWindow) ? new AutoplayWindow(r.GetValue(autoplaySpeed)?.Value ?? 1f, s?.W ?? 540, s?.H ?? 960, r.GetValue(autoplayLanguage), r.GetValue(autoplayShots), r.GetValue(autoplayCache))
                 : null;
-            return AutoplayCommand.Run(r.GetValue(autoplayDir)!, r.GetValue(autoplayLevels)?.Value, output, error, window: window);
+            return AutoplayCommand.Run(r.GetValue(autoplayDir)!, r.GetValue(autoplayLevels)?.Value, output, error, window: window, record: r.GetValue(autoplayRecord));
         });
         root.Add(autoplay);
 

@@ -3,6 +3,7 @@ using LastStrand.Desktop;
 using LastStrand.Engine.Audio;
 using LastStrand.Engine.Audio.Synthesis;
 using LastStrand.Engine.Headless;
+using LastStrand.Engine.Input;
 using LastStrand.Engine.Platform;
 using LastStrand.Engine.Scene;
 using LastStrand.Framework;
@@ -20,6 +21,34 @@ public static class GameLauncher
         using var file = new FileLogSink(Path.Combine(paths.Logs, "last-strand.log"));
         log.AddSink(file);
         return options.Headless ? RunHeadless(options, log, paths) : RunDesktop(options, log, paths, error);
+    }
+
+    /// <summary>
+    /// Plays a recording again on the headless host, frame for frame, from its clock, seed, language
+    /// and window size, in <paramref name="options"/>' data folder; ends as the run ended (records saved).
+    /// </summary>
+    public static int Replay(string recording, GameOptions options, TextWriter output, TextWriter error)
+    {
+        InputReplay replay;
+        try { replay = new InputReplay(recording); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            error.WriteLine($"last-strand: cannot replay {recording}: {e.Message}");
+            return 1;
+        }
+        var h = replay.Header;
+        var played = options with { Headless = true, Language = h.Language, Seed = h.Seed, Width = h.Width, Height = h.Height, RecordPath = null };
+        var log = new EngineLog(new MemoryLogSink());
+        var paths = new AppPaths(played.DataDir, played.CacheDir);
+        using var file = new FileLogSink(Path.Combine(paths.Logs, "last-strand.log"));
+        log.AddSink(file);
+        var setup = new GameSetup(played, log, paths: paths);
+        var host = new HeadlessHost(setup.Services, h.Width, h.Height, h.Start);
+        setup.Attach(host.World);
+        replay.Play(host);
+        host.World.DeliverQuitNow();
+        output.WriteLine($"replayed {replay.FrameCount} frames of {recording}");
+        return 0;
     }
 
     static int RunHeadless(GameOptions options, EngineLog log, AppPaths paths)

@@ -28,4 +28,8 @@ public sealed record GameOptions
     public int Height { get; init; } = 960;
     /// <summary>The size was asked for (--size): it wins over the window the last run left.</summary>
     public bool SizeGiven { get; init; }
+    /// <summary>Write every frame's input here (--record), to play the run again.</summary>
+    public string? RecordPath { get; init; }
+    /// <summary>The seed of the game's dice (the hair lottery, the ads' fill); a new one each run when null.</summary>
+    public int? Seed { get; init; }
 }

@@ -55,6 +55,10 @@ public sealed class GameSetup
     public EngineServices Services { get; }
 
     /// <summary>The game's sounds, rendered from their recipes when first played (or warmed up by the host).</summary>
+    /// <summary>The seed of this run's dice: the options' or a new one (a recording keeps it).</summary>
+    public int Seed => seed ??= options.Seed ?? Random.Shared.Next();
+    int? seed;
+
     /// <summary>The game window; none where there is no window.</summary>
     public IWindowControl? Window { get; init; }
 
@@ -93,7 +97,7 @@ public sealed class GameSetup
             Network = network,
             Urls = new UrlOpener(Log),
             Settings = settings,
-            Ads = new SimulatedAdNetwork(() => network.IsInternetReachable)
+            Ads = new SimulatedAdNetwork(() => network.IsInternetReachable, new Random(Seed + 1))
             {
                 LoadDelaySeconds = SettingNumber(settings, "adLoadDelaySeconds", 2f),
                 FillRate = options.AdsFill ?? SettingNumber(settings, "adFillRate", 1f),
@@ -112,6 +116,9 @@ public sealed class GameSetup
             },
         };
         GameFramework.Platform = platform;
+        Gacha.RandomUtil.Source = new Random(Seed);
+        if (options.RecordPath is { } record)
+            world.Input.Recorder = new Engine.Input.InputRecorder(record, new Engine.Input.RecordingHeader(Seed, world.Services.Clock.Now, platform.Device.Language, options.Width, options.Height));
         Ads.DefaultBanner.IsShowingOpening = static () => Title.OpeningPopup.IsShowOpenning;
         world.Audio.Clips = Sounds;
         world.Scenes.LoadAsync(FirstScene);

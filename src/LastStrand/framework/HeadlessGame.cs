@@ -14,12 +14,13 @@ public sealed class HeadlessGame : IDisposable
     readonly string dataDir;
     readonly bool ownDataDir;
 
-    public HeadlessGame(string contentRoot, EngineLog log, string? dataDir = null)
+    /// <param name="record">Write every frame's input here, to play the run again.</param>
+    public HeadlessGame(string contentRoot, EngineLog log, string? dataDir = null, string? record = null)
     {
         ownDataDir = dataDir == null;
         this.dataDir = dataDir ?? Directory.CreateTempSubdirectory("last-strand-headless-").FullName;
         GameFramework.ResetForNewRun();
-        var options = new GameOptions { Headless = true, DataDir = this.dataDir, CacheDir = Path.Combine(this.dataDir, "cache"), Language = "English" };
+        var options = new GameOptions { Headless = true, DataDir = this.dataDir, CacheDir = Path.Combine(this.dataDir, "cache"), Language = "English", RecordPath = record };
         var setup = new GameSetup(options, log, contentRoot: contentRoot);
         Host = new HeadlessHost(setup.Services);
         setup.Attach(Host.World);

@@ -97,8 +97,16 @@ public sealed class LevelMovePlayer
         switch (move.Kind)
         {
             case LevelMoveKind.Pan:
+                // Through the HUD's arrow, as a player pans (a recording of the run then pans too).
+                bool toRight = move.Subject == "right";
+                if (GameMenuUIForm.Find() is { cameraMoveButton: { } arrow } hud)
+                {
+                    if ((hud.cameraDir == GameMenuUIForm.CameraDirection.Left) == toRight) TapUI(arrow.SceneObject);
+                    RunQuiet();
+                    return true;
+                }
                 var camera = World.Rendering.MainCamera!.Transform;
-                camera.Position = camera.Position with { X = move.Subject == "right" ? GameMenuUIForm.RightScreenX : 0f };
+                camera.Position = camera.Position with { X = toRight ? GameMenuUIForm.RightScreenX : 0f };
                 host.StepFrame();
                 return true;
             case LevelMoveKind.Tap:
