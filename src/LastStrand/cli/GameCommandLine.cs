@@ -183,6 +183,16 @@ public static class GameCommandLine
         });
         root.Add(tour);
 
+        var soakMinutes = new Option<Parsed<float>?>("--minutes") { Description = "How long to play, in minutes of real time.", HelpName = "M", CustomParser = r => ParseSeconds(r, "--minutes"), Required = true };
+        var soakDir = new Option<string>("--data-dir") { Description = "The data folder the bot plays in (created when missing).", HelpName = "DIR", Required = true };
+        var soakSeed = new Option<Parsed<int>?>("--seed") { Description = "The bot's dice, to play the same soak again.", HelpName = "S", CustomParser = r => int.TryParse(Token(r), NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? new(v) : Fail<int>(r, "--seed needs a whole number") };
+        var soak = new Command("soak", "Headless: a bot plays random legal things (taps, drags, room moves, keys, scene and language changes, focus, restarts) and reports exceptions, error lines, memory and the records' state; exit code 1 on any fault.")
+        {
+            soakMinutes, soakDir, soakSeed,
+        };
+        soak.SetAction(r => SoakCommand.Run(r.GetValue(soakMinutes)!.Value, r.GetValue(soakDir)!, r.GetValue(soakSeed)?.Value, output, error));
+        root.Add(soak);
+
         var eventsDir = new Option<string>("--data-dir") { Description = "The data folder whose events to show.", HelpName = "DIR", Required = true };
         var eventsSince = new Option<Parsed<DateTime>?>("--since") { Description = "Only events at or after this local date (and time), e.g. 2026-12-24.", HelpName = "DATE", CustomParser = ParseDate };
         var events = new Command("events", "Print the analytics events a data folder recorded, oldest first: time, SDK, name, parameters.") { eventsDir, eventsSince };
@@ -202,6 +212,12 @@ public static class GameCommandLine
     }
 
     static string Token(ArgumentResult result) => result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+
+    static Parsed<T>? Fail<T>(ArgumentResult result, string message) where T : struct
+    {
+        result.AddError($"{message}, not '{Token(result)}'.");
+        return null;
+    }
 
     static Parsed<float>? ParseSeconds(ArgumentResult result, string name)
     {

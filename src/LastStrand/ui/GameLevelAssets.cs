@@ -10,8 +10,9 @@ public sealed class GameLevelAssets(TemplateLibrary templates) : AssetDataBase(t
     public override void LoadAll()
     {
         var ordered = templates.Names.OrderBy(LevelNumberOf).ThenBy(n => n, StringComparer.Ordinal).ToList();
+        // While the rooms are being built the map holds more levels than there are rooms: say so once, and play on.
         if (ordered.Count < Constant.MAX_LEVEL_COUNT)
-            GameFramework.Platform.Log.Error($"GameLevelAssets: {Constant.MAX_LEVEL_COUNT} level templates expected, {ordered.Count} found");
+            GameFramework.Platform.Log.Warning($"GameLevelAssets: {Constant.MAX_LEVEL_COUNT} level templates expected, {ordered.Count} found");
         for (int i = 1; i <= Math.Min(Constant.MAX_LEVEL_COUNT, ordered.Count); i++) loadedAssetsDict.Add("Level " + i, ordered[i - 1]);
     }
 
