@@ -25,5 +25,8 @@ public sealed class SceneLoadOperation : IRoutineWait
 
     internal void Finish() { IsDone = true; Succeeded = true; }
     internal void Fail(Exception? e) { IsDone = true; Error = e; }
-    internal void Abandon() { IsDone = true; }
+    /// <summary>A later load took this one's place before it finished: it ends without a scene, and without fault.</summary>
+    public bool Replaced { get; private set; }
+
+    internal void Abandon() { IsDone = true; Replaced = true; }
 }

@@ -57,6 +57,8 @@ public sealed class SceneManager : GameFrameworkComponent
         IsSceneLoading = true;
         var load = World.Scenes.LoadAsync(sceneName);
         while (!load.IsDone) yield return Wait.NextFrame;
+        // Two ways out tapped at once: the later load goes on, this one just ends.
+        if (load.Replaced) yield break;
         if (!load.Succeeded) throw new InvalidOperationException($"Scene '{sceneName}' could not be loaded", load.Error);
         var template = GetRegisteredScene(sceneName) ?? throw new KeyNotFoundException($"No scene controller answers to '{sceneName}'");
         var controller = GameFramework.Platform.Templates.Scenes.Instantiate(template, World);
