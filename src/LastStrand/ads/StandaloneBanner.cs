@@ -11,6 +11,8 @@ public sealed class StandaloneBanner : Behaviour
 {
     public static StandaloneBanner? Instance { get; private set; }
 
+    internal static void ResetForNewRun() => Instance = null;
+
     public string unitID = "", testUnitID = "";
     /// <summary>Authored; not used.</summary>
     public string testDeviceID = "";

@@ -13,6 +13,8 @@ public sealed class StandaloneInterstitial : Behaviour
 {
     public static StandaloneInterstitial? Instance { get; private set; }
 
+    internal static void ResetForNewRun() => Instance = null;
+
     public string unitID = "", testUnitID = "";
     /// <summary>Authored; not used.</summary>
     public string testDeviceID = "";

@@ -49,7 +49,10 @@ public static class SoakCommand
         var limit = TimeSpan.FromMinutes(minutes);
         int sessions = 0, exceptions = 0, errors = 0, badRecords = 0;
         long frames = 0;
-        long? startMemory = null, endMemory = null;
+        // Between sessions, with the last game gone. Work still finishing in the background (a scene
+        // being read, sounds being rendered) can hold a game a little longer, so a leak is judged by
+        // the floor: the lowest of the first three ends against the lowest of the last three.
+        var memory = new List<long>();
         int bestLevel = 0;
         var kept = new List<string>();
         output.WriteLine($"soak: seed {s}, {minutes:0.##} min, data in {dataDir}");
@@ -90,8 +93,7 @@ public static class SoakCommand
                 }
             }
             // Between sessions, with the last game gone: after the first (which fills every cache) and after the last.
-            if (sessions == 1) startMemory = ManagedMemory();
-            else endMemory = ManagedMemory();
+            memory.Add(ManagedMemory());
             // After the quit: every record reads, and progress is where it was or further.
             var check = CheckRecords(dataDir, ref bestLevel);
             if (check != null)
@@ -104,9 +106,10 @@ public static class SoakCommand
             else File.Delete(recording);
         }
 
-        double growth = startMemory is > 0 && endMemory is { } end ? (end - startMemory.Value) / (double)startMemory.Value : 0;
+        long startMemory = memory.Take(3).DefaultIfEmpty().Min(), endMemory = memory.TakeLast(3).DefaultIfEmpty().Min();
+        double growth = startMemory > 0 ? (endMemory - startMemory) / (double)startMemory : 0;
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"soak: {sessions} sessions, {frames} frames, {exceptions} exceptions, {errors} error lines, {badRecords} bad records; managed memory {startMemory / 1048576.0:0.0} MB at the start, {endMemory / 1048576.0:0.0} MB at the end ({growth:+0.0%;-0.0%})"));
+            $"soak: {sessions} sessions, {frames} frames, {exceptions} exceptions, {errors} error lines, {badRecords} bad records; managed memory {startMemory / 1048576.0:0.0} MB at the start, {endMemory / 1048576.0:0.0} MB at the end ({growth:+0.0%;-0.0%}; the lowest of the first and of the last three sessions' ends)"));
         foreach (var file in kept) output.WriteLine($"soak: kept {file} (last-strand --headless --replay {file} --data-dir DIR)");
         bool ok = exceptions == 0 && errors == 0 && badRecords == 0 && growth < MemoryGrowthLimit;
         return ok ? 0 : 1;

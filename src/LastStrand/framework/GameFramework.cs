@@ -89,5 +89,9 @@ public sealed class GameFramework : Behaviour
         Title.OpeningPopup.IsShowOpenning = false;
         Gacha.HairGachaPopup.ResetForNewRun();
         Gacha.RandomUtil.Reset();
+        UI.KeyboardPlay.ResetForNewRun();
+        Level.HogamdoSystem.ResetForNewRun();
+        Ads.StandaloneInterstitial.ResetForNewRun();
+        Ads.StandaloneBanner.ResetForNewRun();
     }
 }

@@ -17,6 +17,8 @@ public sealed class HogamdoSystem : Behaviour
     /// <summary>The system created last.</summary>
     public static HogamdoSystem? Instance { get; private set; }
 
+    internal static void ResetForNewRun() => Instance = null;
+
     /// <summary>The marker's template in the default database.</summary>
     public string hogamdoTemplate = "";
     public float lastXPos;

@@ -43,6 +43,13 @@ public sealed class KeyboardPlay : Behaviour
 
     public static KeyboardPlay? Current { get; private set; }
 
+    // A new run (every soak session, every test) must not keep the last run's world alive through this.
+    internal static void ResetForNewRun()
+    {
+        Current = null;
+        EyeHeld = false;
+    }
+
     public SceneObject? Focused => ring is { SceneObject.ActiveSelf: true } ? focused : null;
     public GameItem? Carried => carried;
     public IReadOnlyList<Image> RevealRings => revealRings;
