@@ -174,7 +174,8 @@ public sealed class SoundBank : IAudioClipSource
         hash.Append(RendererBuild);
         var path = ClipCacheFile.PathOf(CacheDir, e.Name, Convert.ToHexString(hash.GetCurrentHash()).ToLowerInvariant());
         if (ClipCacheFile.TryRead(path, e.Name, InFileAboveSeconds) is { } cached) return cached;
-        var clip = SoundRenderer.Render(SoundRecipe.Parse(text, e.Name, e.Path));
+        var recipe = SoundRecipe.Parse(text, e.Name, e.Path);
+        var clip = recipe.music != null ? RenderTune(recipe) : SoundRenderer.Render(recipe);
         try
         {
             // Files of older recipes or builds are never read again.
@@ -189,7 +190,33 @@ public sealed class SoundBank : IAudioClipSource
             return clip;
         }
         // A long clip whose file is written plays from it from now on; the rendered copy goes.
-        return clip.Length > InFileAboveSeconds ? ClipCacheFile.TryRead(path, e.Name, InFileAboveSeconds) ?? clip : clip;
+        if (clip.Length <= InFileAboveSeconds || ClipCacheFile.TryRead(path, e.Name, InFileAboveSeconds) is not { } inFile) return clip;
+        clip = inFile;
+        return recipe.music != null ? HandBack(clip) : clip;
+    }
+
+    // One tune at a time, whoever asks: a tune is mixed in float buffers several times its size, and
+    // two mixed side by side (the title's theme warming up as the first run's story asks for its own)
+    // held both at the peak. Once a tune plays from its file, the space of its mix is handed back at once.
+    readonly SemaphoreSlim tunes = new(1, 1);
+
+    AudioClip RenderTune(SoundRecipe recipe)
+    {
+        tunes.Wait();
+        try
+        {
+            return SoundRenderer.Render(recipe);
+        }
+        finally
+        {
+            tunes.Release();
+        }
+    }
+
+    static AudioClip HandBack(AudioClip kept)
+    {
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        return kept;
     }
 
     // Called by the one thread that claimed the entry.
