@@ -49,13 +49,14 @@ public static class SoakCommand
         var limit = TimeSpan.FromMinutes(minutes);
         int sessions = 0, exceptions = 0, errors = 0, badRecords = 0;
         long frames = 0;
-        // Between sessions, with the last game gone. Work still finishing in the background (a scene
-        // being read, sounds being rendered) can hold a game a little longer, so a leak is judged by
-        // the floor: the lowest of the first three ends against the lowest of the last three.
+        // Between sessions, with the last game gone. What the process keeps for good (types, parsed
+        // content) is made by a warm-up through every scene first; a leak then raises the floor of
+        // the sessions' ends: the lowest of the first three against the lowest of the last three.
         var memory = new List<long>();
         int bestLevel = 0;
         var kept = new List<string>();
         output.WriteLine($"soak: seed {s}, {minutes:0.##} min, data in {dataDir}");
+        WarmUp(content, Path.Combine(dataDir, "warm-up"));
 
         while (clock.Elapsed < limit)
         {
@@ -109,15 +110,35 @@ public static class SoakCommand
         long startMemory = memory.Take(3).DefaultIfEmpty().Min(), endMemory = memory.TakeLast(3).DefaultIfEmpty().Min();
         double growth = startMemory > 0 ? (endMemory - startMemory) / (double)startMemory : 0;
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"soak: {sessions} sessions, {frames} frames, {exceptions} exceptions, {errors} error lines, {badRecords} bad records; managed memory {startMemory / 1048576.0:0.0} MB at the start, {endMemory / 1048576.0:0.0} MB at the end ({growth:+0.0%;-0.0%}; the lowest of the first and of the last three sessions' ends)"));
+            $"soak: {sessions} sessions, {frames} frames, {exceptions} exceptions, {errors} error lines, {badRecords} bad records; managed memory {startMemory / 1048576.0:0.0} MB at the start, {endMemory / 1048576.0:0.0} MB at the end ({growth:+0.0%;-0.0%}; after a warm-up through every scene, the lowest of the first and of the last three sessions' ends)"));
         foreach (var file in kept) output.WriteLine($"soak: kept {file} (last-strand --headless --replay {file} --data-dir DIR)");
         bool ok = exceptions == 0 && errors == 0 && badRecords == 0 && growth < MemoryGrowthLimit;
         return ok ? 0 : 1;
     }
 
+    /// <summary>Every scene and room once, in a folder of its own, so what stays for good is made before the count starts.</summary>
+    static void WarmUp(string content, string dir)
+    {
+        using (var game = new HeadlessGame(content, new EngineLog(), dir))
+        {
+            var scenes = GameFramework.GetGameFrameworkComponent<SceneManager>();
+            foreach (var (scene, level) in new[] { ("Lobby", 0), ("Game", 1), ("Game", 2), ("Game", 3), ("Top", 0) })
+            {
+                if (level > 0) GameLevel.CurrentLevel = level;
+                scenes.LoadScene(scene);
+                game.Host.RunUntil(() => !scenes.IsSceneLoading, 10, scene);
+                game.Host.RunFor(3f);
+            }
+        }
+        try { Directory.Delete(dir, recursive: true); }
+        catch (IOException) { }
+    }
+
     // What is live, without what is merely waiting to be collected.
     static long ManagedMemory()
     {
+        // Let the finished game's background work (a scene being read, a sound being made) end first.
+        Thread.Sleep(300);
         GC.Collect();
         GC.WaitForPendingFinalizers();
         GC.Collect();
