@@ -112,7 +112,10 @@ public static class SoakCommand
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"soak: {sessions} sessions, {frames} frames, {exceptions} exceptions, {errors} error lines, {badRecords} bad records; managed memory {startMemory / 1048576.0:0.0} MB at the start, {endMemory / 1048576.0:0.0} MB at the end ({growth:+0.0%;-0.0%}; after a warm-up through every scene, the lowest of the first and of the last three sessions' ends)"));
         foreach (var file in kept) output.WriteLine($"soak: kept {file} (last-strand --headless --replay {file} --data-dir DIR)");
-        bool ok = exceptions == 0 && errors == 0 && badRecords == 0 && growth < MemoryGrowthLimit;
+        // Memory is judged only when the first three sessions and the last three are not the same ones.
+        bool judged = memory.Count >= 6;
+        if (!judged) output.WriteLine("soak: too few sessions to judge memory (six are needed); its figures are for the record");
+        bool ok = exceptions == 0 && errors == 0 && badRecords == 0 && (!judged || growth < MemoryGrowthLimit);
         return ok ? 0 : 1;
     }
 
