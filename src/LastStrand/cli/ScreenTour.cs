@@ -113,7 +113,7 @@ public static class ScreenTour
         Take("notice-last-level");
         Close<CheckLastLevelPopup>(nameof(NoticePopup.OnOkButtonClick));
 
-        GameFramework.GetGameFrameworkComponent<UIManager>().OpenPopup<OfflinePopup>(new DefaultPopupOpenCommand("Offline_Popup"), null, null, isDark: true, openSound: true);
+        OfflinePopup.Open(null);
         Settle();
         Take("notice-offline");
         Close<OfflinePopup>(nameof(NoticePopup.OnOkButtonClick));

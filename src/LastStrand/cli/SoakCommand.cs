@@ -199,15 +199,16 @@ public static class SoakCommand
     {
         var config = Path.Combine(dataDir, "config");
         if (!Directory.Exists(config)) return null;
+        int cleared = bestLevel;
         foreach (var file in Directory.GetFiles(config, "*.json"))
         {
-            try { using var _ = JsonDocument.Parse(File.ReadAllText(file)); }
+            try
+            {
+                using var doc = JsonDocument.Parse(File.ReadAllText(file));
+                if (Path.GetFileName(file) == "GameLevel.json") cleared = doc.RootElement.GetProperty(nameof(GameLevelConfig.currentClearedLevel)).GetInt32();
+            }
             catch (JsonException e) { return $"{file} does not read: {e.Message}"; }
         }
-        var levelFile = Path.Combine(config, "GameLevel.json");
-        if (!File.Exists(levelFile)) return null;
-        using var doc = JsonDocument.Parse(File.ReadAllText(levelFile));
-        int cleared = doc.RootElement.GetProperty(nameof(GameLevelConfig.currentClearedLevel)).GetInt32();
         if (cleared < bestLevel) return $"progress went back from {bestLevel} to {cleared} cleared rooms";
         bestLevel = cleared;
         return null;

@@ -98,7 +98,7 @@ public sealed class HairGachaInfoPopup : UIPopup
         {
             if (!watched)
             {
-                ui.OpenPopup<OfflinePopup>(new DefaultPopupOpenCommand("Offline_Popup"), lobby, null, isDark: true, openSound: true);
+                OfflinePopup.Open(lobby);
                 return;
             }
             events.SendEvent(new RewardVideoWatchedAppEventCommand(true, record.currentClearedLevel + 1, "Gacha", "Gacha", "KR"));

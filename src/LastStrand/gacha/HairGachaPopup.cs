@@ -203,7 +203,7 @@ public sealed class HairGachaPopup : UIPopup
         {
             if (!watched)
             {
-                GameFramework.GetGameFrameworkComponent<UIManager>().OpenPopup<OfflinePopup>(new DefaultPopupOpenCommand("Offline_Popup"), state, null, isDark: true, openSound: true);
+                OfflinePopup.Open(state);
                 return;
             }
             appEvent!.SendEvent(new GachaPlayedAppEventCommand(itemConfig!.hairCount, "Gacha_ads", GetRemainGachaColltime()));

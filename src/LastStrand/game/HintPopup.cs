@@ -71,7 +71,7 @@ public sealed class HintPopup : UIPopup
         {
             if (!watched)
             {
-                GameFramework.GetGameFrameworkComponent<UIManager>().OpenPopup<OfflinePopup>(new DefaultPopupOpenCommand("Offline_Popup"), state, null, isDark: true, openSound: true);
+                OfflinePopup.Open(state);
                 return;
             }
             OpenHint(index);
