@@ -185,7 +185,7 @@ public class SynthesisTests
         var buffer = new float[Rate];
         buffer[0] = 1f;
         var echo = new EchoSettings { time = 0.1f, feedback = 0.5f, mix = 0.4f };
-        Effects.Echo(buffer, echo, Rate);
+        new EchoLine(echo, Rate).Process(buffer);
 
         int step = Rate / 10;
         Assert.Equal(1f, buffer[0]);
@@ -193,7 +193,91 @@ public class SynthesisTests
         Assert.Equal(0.2f, buffer[2 * step], 5);
         Assert.Equal(0.1f, buffer[3 * step], 5);
         Assert.Equal(0f, buffer[step / 2]);
-        Assert.True(Effects.EchoTail(echo) >= 1f); // ten repeats take it 60 dB down
+        Assert.True(EchoLine.Tail(echo) >= 1f); // ten repeats take it 60 dB down
+    }
+
+    [Theory]
+    [InlineData(32)]
+    [InlineData(4096)]
+    [InlineData(7 * 32 * 101)]
+    public void EchoesAndFiltersFedInPiecesCarryOnAsInOnePass(int piece)
+    {
+        var noise = new NoiseSource(5);
+        var input = new float[Rate];
+        for (int i = 0; i < input.Length; i++) input[i] = noise.White();
+        var echo = new EchoSettings { time = 0.13f, feedback = 0.6f, mix = 0.5f };
+        var sweep = new FilterSettings { type = FilterType.Bandpass, q = 2f, cutoff = new Curve(new[] { 0f, 1f }, new[] { 200f, 6000f }) };
+
+        float[] Run(int size)
+        {
+            var buffer = (float[])input.Clone();
+            var line = new EchoLine(echo, Rate);
+            var filter = new FilterRun(sweep, Rate);
+            for (int at = 0; at < buffer.Length; at += size)
+            {
+                var part = buffer.AsSpan(at, Math.Min(size, buffer.Length - at));
+                filter.Process(part);
+                line.Process(part);
+            }
+            return buffer;
+        }
+
+        Assert.Equal(Run(input.Length), Run(piece));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AMixMadeInStretchesIsTheMixMadeWhole(bool loop)
+    {
+        // Long notes and echoes cross every seam of 2048-frame stretches; a lost or doubled spill
+        // across one, or an echo or filter starting afresh, shows as a difference to the whole mix.
+        var recipe = SoundRecipe.Parse($$"""
+            { "seed": 9, "channels": 2, "loop": {{(loop ? "true" : "false")}}, "peak": -3,
+              "filters": [{ "type": "lowpass", "cutoff": [[0, 800], [4, 9000]] }],
+              "echo": { "time": 0.21, "feedback": 0.35, "mix": 0.25 },
+              "layers": [ { "wave": "square", "pitch": "A2", "start": 0.3, "length": 0.4, "pan": -0.5,
+                            "echo": { "time": 0.11, "feedback": 0.5, "mix": 0.4 }, "repeat": { "count": 3, "every": 0.9, "decay": 0.7 } } ],
+              "music": { "tempo": 140,
+                "parts": { "lead": { "voice": { "wave": "saw", "env": { "a": 0.01, "d": 0.2, "s": 0.6, "r": 0.5 } }, "pan": 0.4,
+                                     "echo": { "time": 0.3, "feedback": 0.45, "mix": 0.35 } },
+                           "pad": { "voice": { "wave": "triangle", "env": { "a": 0.3, "d": 0.1, "s": 0.8, "r": 1.2 } }, "pan": -0.3 },
+                           "hat": { "voice": { "wave": "noise", "env": { "a": 0.001, "d": 0.05, "s": 0, "r": 0.02 } } } },
+                "patterns": { "a": { "lead": "C5 E5 G5:2 | A4:0.5 C5:0.5 E5:3", "pad": "C4+E4+G4:4 | A3+C4+E4:4", "hat": "x x x x | x x x x" } },
+                "sequence": ["a", "a"] } }
+            """, "Stretches", "stretches.json");
+
+        var whole = SoundRenderer.Render(recipe, minStretch: 1 << 24).Pcm;
+        var stretched = SoundRenderer.Render(recipe, minStretch: 2048).Pcm;
+
+        Assert.Equal(whole.Length, stretched.Length);
+        int worst = 0;
+        for (int i = 0; i < whole.Length; i++) worst = Math.Max(worst, Math.Abs(whole[i] - stretched[i]));
+        Assert.True(worst <= 1, $"the stretched mix differs by {worst} steps");
+    }
+
+    [Fact]
+    public void AMinuteOfMusicIsMixedInLittleMoreThanItsOwnSize()
+    {
+        // Held whole, the float mix, a part's echo track and the samples came to four times the clip.
+        var recipe = SoundRecipe.Parse($$"""
+            { "channels": 2, "loop": true,
+              "music": { "tempo": 120,
+                "parts": { "lead": { "voice": { "wave": "triangle", "env": { "a": 0.01, "d": 0.1, "s": 0.5, "r": 0.6 } },
+                                     "echo": { "time": 0.3, "feedback": 0.4, "mix": 0.3 } },
+                           "bass": { "voice": { "wave": "sine" } } },
+                "patterns": { "a": { "lead": "C5 E5 G5 C6 | B5 G5 E5 D5", "bass": "C3:4 | G2:4" } },
+                "sequence": [{{string.Join(", ", Enumerable.Repeat("\"a\"", 15))}}] } }
+            """, "Minute", "minute.json");
+        SoundRenderer.Render(recipe); // compiled and warm
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var clip = SoundRenderer.Render(recipe);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(60f, clip.Length, 2);
+        long clipBytes = clip.SampleCount * (long)sizeof(short);
+        Assert.True(allocated < 2 * clipBytes, $"{allocated / 1048576.0:0.0} MB allocated for a clip of {clipBytes / 1048576.0:0.0} MB");
     }
 
     [Fact]
