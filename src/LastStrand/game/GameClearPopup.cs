@@ -62,6 +62,13 @@ public sealed class GameClearPopup : UIPopup
 
     public void OnNextLevelButtonClick()
     {
+        // After the last room built so far, the next one is still to come.
+        int next = GameLevel.CurrentLevel + 1;
+        if (next <= Constant.MAX_LEVEL_COUNT && !GameFramework.GetGameFrameworkComponent<ResourceManager>().gameLevelAssets.HasRoom(next))
+        {
+            GameFramework.GetGameFrameworkComponent<UIManager>().OpenPopup<Lobby.ComingSoonPopup>(new DefaultPopupOpenCommand(Lobby.LobbyUIForm.ComingSoonPopupName), state, null, isDark: true, openSound: true);
+            return;
+        }
         appEvent!.SendEvent(new FunnelForLevelPlayAppEventCommand(AppEventForLevelPlayEnum.Next));
         if (isFirstClearLevel1) ResultLeaving.FirstPlayInterstitial(shown => { if (shown) Statistics.PlayLevelCount--; });
         var record = GameFramework.GetGameFrameworkComponent<ConfigManager>().GetConfig<GameLevelConfig>("GameLevel");

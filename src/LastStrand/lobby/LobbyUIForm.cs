@@ -55,6 +55,12 @@ public sealed class LobbyUIForm : UIForm
 
     public void OnStartButtonClick(int index)
     {
+        // A ball whose room is not in the game yet tells so instead of opening an empty room.
+        if (!GameFramework.GetGameFrameworkComponent<ResourceManager>().gameLevelAssets.HasRoom(index))
+        {
+            OnToBeContinueButtonClick();
+            return;
+        }
         if (index == 1) GameFramework.GetGameFrameworkComponent<AppEventManager>().SendEvent(new FunnelAppEventCommand("03-1. Level 1 : Start Button Clicked"));
         state?.StartGame(index);
     }

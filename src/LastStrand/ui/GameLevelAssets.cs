@@ -16,6 +16,9 @@ public sealed class GameLevelAssets(TemplateLibrary templates) : AssetDataBase(t
         for (int i = 1; i <= Math.Min(Constant.MAX_LEVEL_COUNT, ordered.Count); i++) loadedAssetsDict.Add("Level " + i, ordered[i - 1]);
     }
 
+    /// <summary>Whether level <paramref name="level"/>'s room is in the game yet (the map holds all thirty).</summary>
+    public bool HasRoom(int level) => Contains("Level " + level);
+
     public override SceneObject Instantiate(string name)
     {
         GameFramework.Platform.Log.Info(name);

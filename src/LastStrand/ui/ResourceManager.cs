@@ -7,13 +7,14 @@ namespace LastStrand.UI;
 [TemplateComponent]
 public sealed class ResourceManager : GameFrameworkComponent
 {
-    AssetDataBase? defaults, forms, popups, levels;
+    AssetDataBase? defaults, forms, popups;
+    GameLevelAssets? levels;
 
 #pragma warning disable IDE1006 // the four databases keep the names the game's code uses for them
     public AssetDataBase templateAssets => defaults ?? throw NotSet();
     public AssetDataBase uiformAssets => forms ?? throw NotSet();
     public AssetDataBase popupAssets => popups ?? throw NotSet();
-    public AssetDataBase gameLevelAssets => levels ?? throw NotSet();
+    public GameLevelAssets gameLevelAssets => levels ?? throw NotSet();
 #pragma warning restore IDE1006
 
     public bool IsLoadedAsset { get; private set; }

@@ -9,18 +9,20 @@ namespace LastStrand.Tests.Game;
 
 public class ResultPopupTests
 {
-    // A room with one success (the cake) and one fail (the trap), played as level N of a copy of the content.
-    static LevelPlay Room(int level = 1)
+    // A room with one success (the cake) and one fail (the trap), played as level N of a copy of the
+    // content; with a room after it unless it is the last there is.
+    static LevelPlay Room(int level = 1, bool last = false)
     {
         var room = new Room(2)
             .Item("cake", -3, 4, """{ "type": "ClearEvent", "CASE_ID": "Success_Cake", "clicks": [{ "target": "#cake" }] }""")
             .Item("trap", 3, 4, """{ "type": "FailEvent", "CASE_ID": "Fail_Trap", "clicks": [{ "target": "#trap" }] }""").Json;
-        if (level == 1) return new LevelPlay(room);
+        if (level == 1 && !last) return new LevelPlay(room);
         return new LevelPlay(room, content =>
         {
-            // The room is Level N: Levels 1 to N - 1 come before it.
+            // The room is Level N: Levels 1 to N - 1 come before it, and N + 1 after.
             var levels = Path.Combine(content, "templates", "levels");
-            for (int i = 1; i < level; i++) File.WriteAllText(Path.Combine(levels, $"Level {i}.json"), room.Replace("\"Level 1\"", $"\"Level {i}\"", StringComparison.Ordinal));
+            for (int i = 1; i <= (last ? level : level + 1); i++)
+                if (i != level) File.WriteAllText(Path.Combine(levels, $"Level {i}.json"), room.Replace("\"Level 1\"", $"\"Level {i}\"", StringComparison.Ordinal));
         }, level: level);
     }
 
@@ -101,6 +103,22 @@ public class ResultPopupTests
         play.Host.RunFor(0.7f);
 
         Assert.Equal(leaves ? 30 : 29, GameLevel.CurrentLevel);
+    }
+
+    [Fact]
+    public void NextAfterTheLastRoomBuiltSoFarSaysMoreIsComing()
+    {
+        using var play = Room(level: 3, last: true);
+        play.Tap("cake");
+        play.Host.RunFor(0.5f);
+
+        Popup<GameClearPopup>(play).OnNextLevelButtonClick();
+        play.Host.RunFor(0.7f);
+
+        Assert.Equal(3, GameLevel.CurrentLevel);
+        Assert.False(play.Game.Component<SceneManager>().IsSceneLoading);
+        Assert.NotNull(Popup<LastStrand.Lobby.ComingSoonPopup>(play));
+        Assert.DoesNotContain(play.Game.Log.Lines, l => l.Level == Engine.Platform.LogLevel.Error);
     }
 
     [Fact]

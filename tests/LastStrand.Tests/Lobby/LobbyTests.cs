@@ -118,18 +118,21 @@ public class LobbyTests
     [Theory]
     [InlineData(69, false)]
     [InlineData(70, true)]
-    public void TheLastRoomNeedsSeventyHearts(int cases, bool starts)
+    public void TheLastRoomNeedsSeventyHearts(int cases, bool passes)
     {
         using var map = new Map(29, cases);
         map.Tap(30);
-        Assert.Equal(starts, map.Loading);
         var notice = map.Game.Host.World.FindComponents<CheckLastLevelPopup>().SingleOrDefault();
-        Assert.Equal(!starts, notice != null);
-        if (starts)
+        Assert.Equal(!passes, notice != null);
+        if (passes)
         {
-            Assert.Equal(30, GameLevel.CurrentLevel);
+            // Through the gate: into the room, or while it is still being built, to the notice that says so.
+            bool built = map.Game.Component<ResourceManager>().gameLevelAssets.HasRoom(30);
+            Assert.Equal(built, map.Loading);
+            Assert.Equal(!built, map.Game.Host.World.FindComponents<ComingSoonPopup>().Any());
             return;
         }
+        Assert.False(map.Loading);
         Assert.Equal($"Hearts collected : {cases} / 70", notice!.currentHeartCountText!.text);
         Assert.IsType<LobbyPlayState>(notice.state);
         map.Game.Host.RunFor(Constant.POPUP_OPEN_ANIMATION_SPEED);
@@ -137,6 +140,22 @@ public class LobbyTests
         Assert.Contains("Ok Button Click", map.Game.Messages);
         Assert.Contains("Close CheckLastLevelPopup !", map.Game.Messages);
         Assert.DoesNotContain(map.Game.Host.World.FindComponents<CheckLastLevelPopup>(), p => !p.IsDestroyed);
+    }
+
+    [Fact]
+    public void ABallWhoseRoomIsNotInTheGameYetSaysMoreIsComing()
+    {
+        int built = Directory.GetFiles(ContentFolder.File("templates", "levels"), "*.json").Length;
+        if (built == Constant.MAX_LEVEL_COUNT) return; // every room is in
+        using var map = new Map(built);
+        Assert.Equal(built + 1, map.Form!.CurrentSelectedLevelball!.currentLevel);
+
+        map.Tap(built + 1);
+        map.Game.Host.RunFor(0.5f);
+
+        Assert.False(map.Loading);
+        Assert.Single(map.Game.Host.World.FindComponents<ComingSoonPopup>());
+        Assert.DoesNotContain(map.Game.Log.Lines, l => l.Level == Engine.Platform.LogLevel.Error);
     }
 
     [Fact]
