@@ -18,7 +18,7 @@ public static class RasterCacheFile
     public static string PathOf(string cacheDir, string contentHash, int width, int height) =>
         Path.Combine(cacheDir, "sprites", $"{contentHash}-{width}x{height}.rgba");
 
-    public static byte[]? TryRead(string path, int width, int height)
+    public static PixelBuffer? TryRead(string path, int width, int height)
     {
         try
         {
@@ -30,8 +30,13 @@ public static class RasterCacheFile
             if (!header[..6].SequenceEqual(Magic) || BinaryPrimitives.ReadUInt16LittleEndian(header[6..]) != FormatVersion
                 || BinaryPrimitives.ReadInt32LittleEndian(header[8..]) != width || BinaryPrimitives.ReadInt32LittleEndian(header[12..]) != height)
                 return null;
-            var pixels = new byte[width * height * 4];
-            file.ReadExactly(pixels);
+            var pixels = new PixelBuffer(width, height);
+            try { file.ReadExactly(pixels.Span); }
+            catch
+            {
+                pixels.Dispose();
+                throw;
+            }
             return pixels;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -41,15 +46,15 @@ public static class RasterCacheFile
     }
 
     /// <summary>Writes the file whole or not at all (<see cref="CacheFile"/>). Failures are the caller's to log.</summary>
-    public static void Write(string path, int width, int height, byte[] pixels) =>
+    public static void Write(string path, PixelBuffer pixels) =>
         CacheFile.Replace(path, file =>
         {
             Span<byte> header = stackalloc byte[HeaderSize];
             Magic.CopyTo(header);
             BinaryPrimitives.WriteUInt16LittleEndian(header[6..], FormatVersion);
-            BinaryPrimitives.WriteInt32LittleEndian(header[8..], width);
-            BinaryPrimitives.WriteInt32LittleEndian(header[12..], height);
+            BinaryPrimitives.WriteInt32LittleEndian(header[8..], pixels.Width);
+            BinaryPrimitives.WriteInt32LittleEndian(header[12..], pixels.Height);
             file.Write(header);
-            file.Write(pixels);
+            file.Write(pixels.Span);
         });
 }

@@ -26,7 +26,7 @@ public sealed class SpritePixelSource
     public int LoadedFromDisk => Volatile.Read(ref fromDisk);
     public TimeSpan RasterTime => TimeSpan.FromTicks(Interlocked.Read(ref rasterTicks));
 
-    public byte[] Get(Sprite sprite, int width, int height)
+    public PixelBuffer Get(Sprite sprite, int width, int height)
     {
         // A picture the game made as it ran is read as it is, never cached.
         if (sprite.FilePath.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) return PngFile.ReadScaled(sprite.FilePath, width, height);
@@ -43,7 +43,7 @@ public sealed class SpritePixelSource
         if (path != null)
         {
             // A cache that cannot be written costs the next start some time, nothing more.
-            try { RasterCacheFile.Write(path, width, height, pixels); }
+            try { RasterCacheFile.Write(path, pixels); }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 log.Warning($"sprite cache {path} cannot be written: {e.Message}");

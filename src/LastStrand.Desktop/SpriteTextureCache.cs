@@ -18,7 +18,7 @@ public sealed class SpriteTextureCache : IDisposable
         public int Bucket;
         public int Width, Height;
         public Texture2D Texture;
-        public Task<byte[]>? Pending;
+        public Task<PixelBuffer>? Pending;
         public long LastUsed;
     }
 
@@ -131,10 +131,9 @@ public sealed class SpriteTextureCache : IDisposable
             log.Error($"sprite raster {level.Width}x{level.Height} failed: {task.Exception?.InnerException?.Message}");
             return;
         }
-        var pixels = task.Result;
-        fixed (byte* data = pixels)
+        using (var pixels = task.Result)
         {
-            var image = new Image { Data = data, Width = level.Width, Height = level.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var image = new Image { Data = pixels.Pointer, Width = level.Width, Height = level.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             level.Texture = Raylib.LoadTextureFromImage(image);
         }
         Raylib.SetTextureFilter(level.Texture, TextureFilter.Bilinear);

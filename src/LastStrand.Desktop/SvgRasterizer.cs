@@ -10,7 +10,7 @@ namespace LastStrand.Desktop;
 public static class SvgRasterizer
 {
     /// <summary>Rasterises <paramref name="svg"/> (its size <paramref name="svgSize"/> in SVG units) to exactly <paramref name="width"/> × <paramref name="height"/> pixels.</summary>
-    public static byte[] Rasterize(byte[] svg, Vector2 svgSize, int width, int height, string nameForErrors)
+    public static PixelBuffer Rasterize(byte[] svg, Vector2 svgSize, int width, int height, string nameForErrors)
     {
         // Skia blends fastest in premultiplied alpha; the pixels are turned straight once, at the end.
         using var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
@@ -21,15 +21,17 @@ public static class SvgRasterizer
             SvgPainter.Paint(canvas, System.Text.Encoding.UTF8.GetString(svg), nameForErrors);
             canvas.Flush();
         }
-        var pixels = new byte[width * height * 4];
+        var pixels = new PixelBuffer(width, height);
         using var pixmap = bitmap.PeekPixels();
         unsafe
         {
-            fixed (byte* data = pixels)
-                if (!pixmap.ReadPixels(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul), (IntPtr)data, width * 4, 0, 0))
-                    throw new InvalidDataException($"{nameForErrors}: its pixels could not be read");
+            if (!pixmap.ReadPixels(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul), (IntPtr)pixels.Pointer, width * 4, 0, 0))
+            {
+                pixels.Dispose();
+                throw new InvalidDataException($"{nameForErrors}: its pixels could not be read");
+            }
         }
-        BleedIntoTransparent(pixels, width, height);
+        BleedIntoTransparent(pixels.Span, width, height);
         return pixels;
     }
 
@@ -37,15 +39,13 @@ public static class SvgRasterizer
     /// Gives fully transparent pixels next to the picture the colour of their visible neighbours, so a
     /// texture scaled with bilinear filtering fades out in its own colour instead of through black.
     /// </summary>
-    public static void BleedIntoTransparent(byte[] rgba, int width, int height)
+    public static void BleedIntoTransparent(Span<byte> rgba, int width, int height)
     {
-        // Only transparent pixels change, and only opaque ones are read for colour: a copy of alpha is enough.
-        var alpha = new byte[width * height];
-        for (int p = 0; p < alpha.Length; p++) alpha[p] = rgba[p * 4 + 3];
+        // Only transparent pixels change, and only their colour: the alpha read is the original throughout.
         for (int y = 0; y < height; y++)
             for (int x = 0; x < width; x++)
             {
-                if (alpha[y * width + x] != 0) continue;
+                if (rgba[(y * width + x) * 4 + 3] != 0) continue;
                 int i = (y * width + x) * 4;
                 int r = 0, g = 0, b = 0, n = 0;
                 for (int dy = -1; dy <= 1; dy++)
@@ -53,7 +53,7 @@ public static class SvgRasterizer
                     {
                         int nx = x + dx, ny = y + dy;
                         if ((uint)nx >= (uint)width || (uint)ny >= (uint)height) continue;
-                        if (alpha[ny * width + nx] == 0) continue;
+                        if (rgba[(ny * width + nx) * 4 + 3] == 0) continue;
                         int j = (ny * width + nx) * 4;
                         r += rgba[j]; g += rgba[j + 1]; b += rgba[j + 2]; n++;
                     }

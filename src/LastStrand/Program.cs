@@ -4,6 +4,10 @@ namespace LastStrand;
 
 public static class Program
 {
-    public static int Main(string[] args) =>
-        GameCommandLine.Run(args, new DeferredConsoleWriter(static () => Console.Out), new DeferredConsoleWriter(static () => Console.Error));
+    public static int Main(string[] args)
+    {
+        // Before any thread of ours allocates: the C heap's arenas are made as threads first contend.
+        Desktop.NativeHeap.Configure();
+        return GameCommandLine.Run(args, new DeferredConsoleWriter(static () => Console.Out), new DeferredConsoleWriter(static () => Console.Error));
+    }
 }

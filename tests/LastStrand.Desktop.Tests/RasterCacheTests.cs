@@ -13,9 +13,9 @@ public class RasterCacheTests
         var path = RasterCacheFile.PathOf(dir.Path, "abc", 3, 2);
         var pixels = Enumerable.Range(0, 24).Select(i => (byte)i).ToArray();
 
-        RasterCacheFile.Write(path, 3, 2, pixels);
+        using (var buffer = Pixels.Buffer(3, 2, pixels)) RasterCacheFile.Write(path, buffer);
 
-        Assert.Equal(pixels, RasterCacheFile.TryRead(path, 3, 2));
+        Assert.Equal(pixels, Pixels.Of(RasterCacheFile.TryRead(path, 3, 2)!));
         Assert.Equal([path], Directory.GetFiles(Path.GetDirectoryName(path)!));
     }
 
@@ -34,7 +34,7 @@ public class RasterCacheTests
     {
         using var dir = new TempDir();
         var path = RasterCacheFile.PathOf(dir.Path, "abc", 4, 2);
-        RasterCacheFile.Write(path, 4, 2, new byte[32]);
+        using (var buffer = Pixels.Buffer(4, 2, new byte[32])) RasterCacheFile.Write(path, buffer);
 
         damage(path);
 
@@ -49,9 +49,9 @@ public class RasterCacheTests
         var cacheDir = Path.Combine(dir.Path, "cache");
 
         var first = new SpritePixelSource(cacheDir, new EngineLog());
-        var made = first.Get(sprite, 50, 50);
+        var made = Pixels.Of(first.Get(sprite, 50, 50));
         var second = new SpritePixelSource(cacheDir, new EngineLog());
-        var read = second.Get(sprite, 50, 50);
+        var read = Pixels.Of(second.Get(sprite, 50, 50));
 
         Assert.Equal((1, 0), (first.Rasterised, first.LoadedFromDisk));
         Assert.Equal((0, 1), (second.Rasterised, second.LoadedFromDisk));
@@ -70,7 +70,7 @@ public class RasterCacheTests
         File.WriteAllText(Path.Combine(cacheDir, "sprites"), "");
         var sink = new MemoryLogSink();
 
-        var pixels = new SpritePixelSource(cacheDir, new EngineLog(sink)).Get(sprite, 10, 10);
+        var pixels = Pixels.Of(new SpritePixelSource(cacheDir, new EngineLog(sink)).Get(sprite, 10, 10));
 
         Assert.Equal(400, pixels.Length);
         Assert.Contains(sink.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains("cannot be written"));

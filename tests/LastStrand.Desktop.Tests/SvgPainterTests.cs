@@ -16,7 +16,7 @@ public class SvgPainterTests
         return (rgba[i], rgba[i + 1], rgba[i + 2], rgba[i + 3]);
     }
 
-    static byte[] Painted(byte[] svg, int size = 100) => SvgRasterizer.Rasterize(svg, new Vector2(100, 100), size, size, "t.svg");
+    static byte[] Painted(byte[] svg, int size = 100) => Pixels.Of(SvgRasterizer.Rasterize(svg, new Vector2(100, 100), size, size, "t.svg"));
 
     // The SVG library, as the yardstick: straight RGBA at the same size.
     static byte[] Library(byte[] svg, Vector2 svgSize, int width, int height)
@@ -92,7 +92,7 @@ public class SvgPainterTests
             var bytes = File.ReadAllBytes(file);
             var size = Engine.Rendering.SpriteLibrary.ReadSize(bytes, file);
             int w = Math.Max(8, (int)(size.X / 2)), h = Math.Max(8, (int)(size.Y / 2));
-            var painted = SvgRasterizer.Rasterize(bytes, size, w, h, file);
+            var painted = Pixels.Of(SvgRasterizer.Rasterize(bytes, size, w, h, file));
             var library = Library(bytes, size, w, h);
 
             // Compared as they show, premultiplied. Anti-aliased edges may differ by a shade, a few pixels in a thousand.

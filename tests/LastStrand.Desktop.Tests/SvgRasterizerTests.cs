@@ -17,7 +17,7 @@ public class SvgRasterizerTests
     [Fact]
     public void HalfTransparentColourKeepsItsFullValueBesideItsAlpha()
     {
-        var pixels = SvgRasterizer.Rasterize(Svg("<rect width='100' height='100' fill='#E85D5D' fill-opacity='0.5'/>"), new Vector2(100, 100), 10, 10, "t.svg");
+        var pixels = Pixels.Of(SvgRasterizer.Rasterize(Svg("<rect width='100' height='100' fill='#E85D5D' fill-opacity='0.5'/>"), new Vector2(100, 100), 10, 10, "t.svg"));
 
         var (r, g, b, a) = At(pixels, 10, 5, 5);
         Assert.InRange(a, 126, 129);
@@ -28,9 +28,9 @@ public class SvgRasterizerTests
     [Fact]
     public void ThePictureIsScaledToThePixelSizeWithYDown()
     {
-        var pixels = SvgRasterizer.Rasterize(
+        var pixels = Pixels.Of(SvgRasterizer.Rasterize(
             Svg("<rect width='200' height='50' fill='#FFC94A'/><rect y='50' width='100' height='50' fill='#7BC67B'/>", 200, 100),
-            new Vector2(200, 100), 40, 20, "t.svg");
+            new Vector2(200, 100), 40, 20, "t.svg"));
 
         Assert.Equal(40 * 20 * 4, pixels.Length);
         Assert.Equal((0xFF, 0xC9, 0x4A, 255), At(pixels, 40, 30, 4));
@@ -41,7 +41,7 @@ public class SvgRasterizerTests
     [Fact]
     public void TransparentPixelsBesideThePictureTakeItsColourButStayInvisible()
     {
-        var pixels = SvgRasterizer.Rasterize(Svg("<rect width='50' height='100' fill='#3B2A20'/>"), new Vector2(100, 100), 20, 20, "t.svg");
+        var pixels = Pixels.Of(SvgRasterizer.Rasterize(Svg("<rect width='50' height='100' fill='#3B2A20'/>"), new Vector2(100, 100), 20, 20, "t.svg"));
 
         Assert.Equal((0x3B, 0x2A, 0x20, 0), At(pixels, 20, 10, 10));
         Assert.Equal((0, 0, 0, 0), At(pixels, 20, 15, 10));

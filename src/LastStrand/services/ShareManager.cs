@@ -49,7 +49,8 @@ public sealed class ShareManager : Singleton<ShareManager>
         int w = (int)MathF.Round(picture.SvgSize.X), h = (int)MathF.Round(picture.SvgSize.Y);
         return Offer(() =>
         {
-            PngFile.Write(SharedFile, SvgRasterizer.Rasterize(File.ReadAllBytes(picture.FilePath), picture.SvgSize, w, h, picture.FilePath), w, h);
+            using var pixels = SvgRasterizer.Rasterize(File.ReadAllBytes(picture.FilePath), picture.SvgSize, w, h, picture.FilePath);
+            PngFile.Write(SharedFile, pixels.Span, w, h);
             return (w, h);
         }, subject);
     }
