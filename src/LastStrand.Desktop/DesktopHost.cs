@@ -39,7 +39,8 @@ public static class DesktopHost
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(options.Width, options.Height, options.Title);
+        try { Raylib.InitWindow(options.Width, options.Height, options.Title); }
+        finally { DisplayProbe.Release(); }
         // Every raylib call after a failed window crashes the process: stop here.
         if (!Raylib.IsWindowReady()) throw new NoDisplayException();
         try
