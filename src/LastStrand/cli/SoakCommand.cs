@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Text.Json;
 using LastStrand.Config;
 using LastStrand.Engine.Headless;
@@ -62,37 +63,11 @@ public static class SoakCommand
         {
             sessions++;
             var recording = Path.Combine(dataDir, $"soak-{sessions}.jsonl");
-            var counter = new ErrorCounter();
-            var log = new EngineLog(counter);
-            bool failed = false;
-            using (var game = new HeadlessGame(content, log, dataDir, recording))
-            {
-                var host = game.Host;
-                // A session lasts until a restart is drawn (or the time is up).
-                var until = clock.Elapsed + TimeSpan.FromSeconds(10 + dice.Next(50));
-                while (clock.Elapsed < limit && clock.Elapsed < until)
-                {
-                    try
-                    {
-                        long before = host.World.Time.FrameCount;
-                        Act(host, dice);
-                        frames += host.World.Time.FrameCount - before;
-                    }
-                    catch (Exception e) when (e is not OutOfMemoryException)
-                    {
-                        exceptions++;
-                        failed = true;
-                        error.WriteLine($"soak: session {sessions}: {e.GetType().Name}: {e.Message}");
-                        break;
-                    }
-                }
-                errors += counter.Errors;
-                if (counter.Errors > 0)
-                {
-                    failed = true;
-                    foreach (var line in counter.First) error.WriteLine($"soak: session {sessions}: error: {line}");
-                }
-            }
+            var played = PlaySession(content, dataDir, recording, sessions, dice, clock, limit, error);
+            frames += played.Frames;
+            exceptions += played.Exceptions;
+            errors += played.Errors;
+            bool failed = played.Exceptions + played.Errors > 0;
             // Between sessions, with the last game gone: after the first (which fills every cache) and after the last.
             memory.Add(ManagedMemory());
             // After the quit: every record reads, and progress is where it was or further.
@@ -117,6 +92,41 @@ public static class SoakCommand
         if (!judged) output.WriteLine("soak: too few sessions to judge memory (six are needed); its figures are for the record");
         bool ok = exceptions == 0 && errors == 0 && badRecords == 0 && (!judged || growth < MemoryGrowthLimit);
         return ok ? 0 : 1;
+    }
+
+    readonly record struct Session(long Frames, int Exceptions, int Errors);
+
+    // A method of its own: a local of the caller's loop kept the last game reachable from the stack,
+    // so what was counted between sessions was a whole game, not what the process keeps.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    static Session PlaySession(string content, string dataDir, string recording, int session, Random dice, Stopwatch clock, TimeSpan limit, TextWriter error)
+    {
+        var counter = new ErrorCounter();
+        long frames = 0;
+        int exceptions = 0;
+        using (var game = new HeadlessGame(content, new EngineLog(counter), dataDir, recording))
+        {
+            var host = game.Host;
+            // A session lasts until a restart is drawn (or the time is up).
+            var until = clock.Elapsed + TimeSpan.FromSeconds(10 + dice.Next(50));
+            while (clock.Elapsed < limit && clock.Elapsed < until)
+            {
+                try
+                {
+                    long before = host.World.Time.FrameCount;
+                    Act(host, dice);
+                    frames += host.World.Time.FrameCount - before;
+                }
+                catch (Exception e) when (e is not OutOfMemoryException)
+                {
+                    exceptions++;
+                    error.WriteLine($"soak: session {session}: {e.GetType().Name}: {e.Message}");
+                    break;
+                }
+            }
+        }
+        foreach (var line in counter.First) error.WriteLine($"soak: session {session}: error: {line}");
+        return new Session(frames, exceptions, counter.Errors);
     }
 
     /// <summary>Every scene and room once, in a folder of its own, so what stays for good is made before the count starts.</summary>
