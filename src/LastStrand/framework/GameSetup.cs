@@ -70,7 +70,8 @@ public sealed class GameSetup
 
     public SoundBank Sounds
     {
-        get => sounds ??= new SoundBank(SoundRecipes(ContentRoot), Log);
+        // Rendered sounds are kept in the cache folder, so only a first run spends its start mixing the music.
+        get => sounds ??= new SoundBank(SoundRecipes(ContentRoot), Log) { CacheDir = Path.Combine(Paths.Cache, "sounds") };
         init => sounds = value;
     }
 
