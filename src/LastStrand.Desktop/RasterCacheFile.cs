@@ -12,7 +12,7 @@ public static class RasterCacheFile
 {
     static ReadOnlySpan<byte> Magic => "LSRGBA"u8;
     /// <summary>Raise when the pixels a rasteriser makes change, so old files are ignored.</summary>
-    const ushort FormatVersion = 1;
+    const ushort FormatVersion = 2;
     const int HeaderSize = 16;
 
     public static string PathOf(string cacheDir, string contentHash, int width, int height) =>

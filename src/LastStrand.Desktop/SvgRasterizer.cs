@@ -12,27 +12,44 @@ public static class SvgRasterizer
     /// <summary>Rasterises <paramref name="svg"/> (its size <paramref name="svgSize"/> in SVG units) to exactly <paramref name="width"/> × <paramref name="height"/> pixels.</summary>
     public static PixelBuffer Rasterize(byte[] svg, Vector2 svgSize, int width, int height, string nameForErrors)
     {
-        // Skia blends fastest in premultiplied alpha; the pixels are turned straight once, at the end.
-        using var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
-        using (var canvas = new SKCanvas(bitmap))
+        // Skia paints straight into the buffer that goes to the texture: a second full-size copy per
+        // picture in flight was what a cold scene change peaked on. Skia blends fastest in
+        // premultiplied alpha; the pixels are turned straight once, at the end.
+        var pixels = new PixelBuffer(width, height);
+        try
         {
+            using var bitmap = new SKBitmap();
+            unsafe
+            {
+                if (!bitmap.InstallPixels(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul), (IntPtr)pixels.Pointer, width * 4))
+                    throw new InvalidDataException($"{nameForErrors}: no canvas of {width}x{height} could be made");
+            }
+            using var canvas = new SKCanvas(bitmap);
             canvas.Clear(SKColors.Transparent);
             canvas.Scale(width / svgSize.X, height / svgSize.Y);
             SvgPainter.Paint(canvas, System.Text.Encoding.UTF8.GetString(svg), nameForErrors);
             canvas.Flush();
         }
-        var pixels = new PixelBuffer(width, height);
-        using var pixmap = bitmap.PeekPixels();
-        unsafe
+        catch
         {
-            if (!pixmap.ReadPixels(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul), (IntPtr)pixels.Pointer, width * 4, 0, 0))
-            {
-                pixels.Dispose();
-                throw new InvalidDataException($"{nameForErrors}: its pixels could not be read");
-            }
+            pixels.Dispose();
+            throw;
         }
+        Unpremultiply(pixels.Span);
         BleedIntoTransparent(pixels.Span, width, height);
         return pixels;
+    }
+
+    /// <summary>Premultiplied RGBA to straight, in place, rounding to the nearest value.</summary>
+    public static void Unpremultiply(Span<byte> rgba)
+    {
+        for (int i = 0; i < rgba.Length; i += 4)
+        {
+            int a = rgba[i + 3];
+            if (a == 0 || a == 255) continue;
+            for (int c = i; c < i + 3; c++)
+                rgba[c] = (byte)Math.Min(255, (rgba[c] * 255 + a / 2) / a);
+        }
     }
 
     /// <summary>

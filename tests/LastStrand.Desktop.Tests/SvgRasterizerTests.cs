@@ -47,6 +47,23 @@ public class SvgRasterizerTests
         Assert.Equal((0, 0, 0, 0), At(pixels, 20, 15, 10));
     }
 
+    [Theory]
+    // premultiplied r, alpha -> straight r
+    [InlineData(64, 128, 128)]
+    [InlineData(1, 1, 255)]
+    [InlineData(1, 3, 85)]
+    [InlineData(2, 3, 170)]
+    [InlineData(200, 255, 200)]
+    [InlineData(0, 0, 0)]
+    public void PremultipliedColourIsDividedByItsAlphaRoundedAndInRange(byte premultiplied, byte alpha, byte straight)
+    {
+        var rgba = new byte[] { premultiplied, premultiplied, 0, alpha };
+
+        SvgRasterizer.Unpremultiply(rgba);
+
+        Assert.Equal(new byte[] { straight, straight, 0, alpha }, rgba);
+    }
+
     [Fact]
     public void ABrokenFileIsAnErrorNamingIt()
     {
