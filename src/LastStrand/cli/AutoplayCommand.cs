@@ -76,6 +76,9 @@ public static class AutoplayCommand
         // Started as "dotnet last-strand.dll": the child needs the game's assembly named too.
         if (Path.GetFileNameWithoutExtension(exe) == "dotnet") start.ArgumentList.Add(typeof(AutoplayCommand).Assembly.Location);
         foreach (var a in new[] { "check-levels", "--json" }) start.ArgumentList.Add(a);
+        // The search is seconds of hot loops, where re-jitted code runs about twice as fast as the
+        // precompiled code a published game keeps to.
+        start.Environment["DOTNET_TieredCompilation"] = "1";
         using var child = Process.Start(start);
         if (child == null)
         {
