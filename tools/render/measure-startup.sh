@@ -1,7 +1,9 @@
 #!/usr/bin/env bash
 # Start-up budget: a program's start to its first saved frame, against a minimal Raylib-cs window
 # program (tools/render/baseline), side by side under one X server. Rounds of hyperfine alternate the
-# commands; the medians of all runs give the ratio (budget: at most 1.5).
+# commands; the medians of all runs give the ratio (the game's budget: at most 1.2). The peak resident
+# size of each command, read by GNU time over the same number of runs, is set beside the minimal
+# window's too (the game's budget: at most 1.3).
 #   tools/render/measure-startup.sh                 the demo scene, sprite cache warm and cold
 #   GAME='last-strand --screenshot {out} --after 0' tools/render/measure-startup.sh
 # ROUNDS (default 5) x 3 runs per command; CONTENT_DIR holds fonts/ (default content/).
@@ -11,6 +13,7 @@ source "$(dirname "$0")/common.sh"
 if [[ -z "${MEASURE_INSIDE:-}" ]]; then
   need xvfb-run xvfb
   need hyperfine hyperfine
+  [[ -x /usr/bin/time ]] || need /usr/bin/time time
   build_release "$render_root/tools/render/baseline"
   build_release "$render_root/tools/render/demo"
   MEASURE_INSIDE=1 exec xvfb-run -a -s "$xvfb_screen" "$0" "$@"
@@ -40,6 +43,11 @@ done
 
 for ((r = 1; r <= rounds; r++)); do
   hyperfine -N --style none --warmup 1 --runs 3 "${prepares[@]}" --export-json "$out/round$r.json" "${commands[@]}" >/dev/null
+  for i in "${!names[@]}"; do
+    [[ ${names[$i]} == demo-uncached ]] && rm -rf "$out/cold"
+    # shellcheck disable=SC2086 # each command is a word list, as hyperfine -N runs it
+    /usr/bin/time -f "%M" -o "$out/peak-$i-$r" ${commands[$i]} >/dev/null 2>&1 || true
+  done
 done
 
 python3 - "$out" "${names[@]}" <<'PY'
@@ -49,8 +57,12 @@ times = {n: [] for n in names}
 for path in sorted(glob.glob(f"{out}/round*.json")):
     for name, result in zip(names, json.load(open(path))["results"]):
         times[name] += result["times"]
+peaks = {n: [int(open(p).read().split()[-1]) for p in glob.glob(f"{out}/peak-{i}-*")] for i, n in enumerate(names)}
 base = statistics.median(times["baseline"])
+base_peak = statistics.median(peaks["baseline"])
 for name in names:
     m = statistics.median(times[name])
-    print(f"{name:16s} median {m * 1000:7.1f} ms over {len(times[name])} runs   ratio {m / base:4.2f}")
+    peak = statistics.median(peaks[name])
+    print(f"{name:16s} median {m * 1000:7.1f} ms over {len(times[name])} runs   ratio {m / base:4.2f}"
+          f"   peak {peak / 1024:6.1f} MB   ratio {peak / base_peak:4.2f}")
 PY
