@@ -2,7 +2,8 @@
 # Memory budget: the title's steady resident memory, idle in its window after its music is made,
 # and the peak of a whole play-through of the shipped rooms in the window (autoplay --window) on a
 # new machine (empty caches: every picture and sound is made) and on a later run (caches warm),
-# beside the minimal Raylib-cs window's peak (tools/render/baseline), under one X server.
+# beside the minimal Raylib-cs window's peak (tools/render/baseline), under one X server. The budget: a
+# play-through peaks at most 1.6 times the minimal window.
 #   tools/render/measure-memory.sh            published build (precompiled, as players get it)
 # SECONDS_IDLE (default 8) is how long the title idles before it is read; RUNS (default 3);
 # SPEED (default 4) how many times real time the play-through runs.
