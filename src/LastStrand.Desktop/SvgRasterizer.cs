@@ -12,9 +12,9 @@ public static class SvgRasterizer
     /// <summary>Rasterises <paramref name="svg"/> (its size <paramref name="svgSize"/> in SVG units) to exactly <paramref name="width"/> × <paramref name="height"/> pixels.</summary>
     public static PixelBuffer Rasterize(byte[] svg, Vector2 svgSize, int width, int height, string nameForErrors)
     {
-        // Skia paints straight into the buffer that goes to the texture: a second full-size copy per
-        // picture in flight was what a cold scene change peaked on. Skia blends fastest in
-        // premultiplied alpha; the pixels are turned straight once, at the end.
+        // Skia paints straight into the buffer that goes to the texture, so a picture in flight holds
+        // one full-size buffer, not two. Skia blends fastest in premultiplied alpha; the pixels are
+        // turned straight once, at the end.
         var pixels = new PixelBuffer(width, height);
         try
         {

@@ -2,8 +2,8 @@
 # Start-up budget: a program's start to its first saved frame, against a minimal Raylib-cs window
 # program (tools/render/baseline), side by side under one X server. Rounds of hyperfine alternate the
 # commands; the medians of all runs give the ratio (the game's budget: at most 1.2). The peak resident
-# size of each command, read by GNU time over the same number of runs, is set beside the minimal
-# window's too (the game's budget: at most 1.3).
+# size of each command, read by GNU time once a round, is set beside the minimal window's too (the
+# game's budget: at most 1.3).
 #   tools/render/measure-startup.sh                 the demo scene, sprite cache warm and cold
 #   GAME='last-strand --screenshot {out} --after 0' tools/render/measure-startup.sh
 # ROUNDS (default 5) x 3 runs per command; CONTENT_DIR holds fonts/ (default content/).
@@ -13,7 +13,7 @@ source "$(dirname "$0")/common.sh"
 if [[ -z "${MEASURE_INSIDE:-}" ]]; then
   need xvfb-run xvfb
   need hyperfine hyperfine
-  [[ -x /usr/bin/time ]] || need /usr/bin/time time
+  need /usr/bin/time time
   build_release "$render_root/tools/render/baseline"
   build_release "$render_root/tools/render/demo"
   MEASURE_INSIDE=1 exec xvfb-run -a -s "$xvfb_screen" "$0" "$@"
@@ -44,8 +44,10 @@ done
 for ((r = 1; r <= rounds; r++)); do
   hyperfine -N --style none --warmup 1 --runs 3 "${prepares[@]}" --export-json "$out/round$r.json" "${commands[@]}" >/dev/null
   for i in "${!names[@]}"; do
-    [[ ${names[$i]} == demo-uncached ]] && rm -rf "$out/cold"
-    # shellcheck disable=SC2086 # each command is a word list, as hyperfine -N runs it
+    # The command's own preparation first, as hyperfine gives it; each is a word list, as hyperfine -N runs it.
+    # shellcheck disable=SC2086
+    ${prepares[2 * i + 1]}
+    # shellcheck disable=SC2086
     /usr/bin/time -f "%M" -o "$out/peak-$i-$r" ${commands[$i]} >/dev/null 2>&1 || true
   done
 done
