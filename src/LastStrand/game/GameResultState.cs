@@ -1,3 +1,5 @@
+using LastStrand.Ads;
+using LastStrand.Analytics;
 using LastStrand.Config;
 using LastStrand.Framework;
 using LastStrand.Level;
@@ -38,11 +40,25 @@ public sealed class GameResultState(FSM parent) : FsmState(parent)
         else OpenResultPopup<GameClearPopup>(ClearPopup);
     }
 
+    /// <summary>A fail case, or the room given up from the menu: the fail is counted and reported here, so it counts whether or not its popup can open.</summary>
     public void GameOver()
     {
         GameFramework.Platform.Log.Info("Game Over !");
         GameLevel.GameData.endSec = (int)GameFramework.Platform.World.Time.Realtime;
+        RecordFail();
         OpenResultPopup<GameOverPopup>(FailPopup);
+    }
+
+    static void RecordFail()
+    {
+        var configs = GameFramework.GetGameFrameworkComponent<ConfigManager>();
+        int highest = configs.GetConfig<GameLevelConfig>("GameLevel").currentClearedLevel + 1;
+        var events = GameFramework.GetGameFrameworkComponent<AppEventManager>();
+        events.SendEvent(new FunnelAppEventCommand("51. Level Failed"));
+        events.SendEvent(new LevelFailedAppEventCommand(highest, GameLevel.CurrentLevel < highest, "NO"));
+        configs.GetConfig<StatisticsConfig>("Statistics").AddFailCount(GameLevel.CurrentLevel);
+        Statistics.FailCountByThisLevel[PerLevel.Index(GameLevel.CurrentLevel)]++;
+        Statistics.ContinuesFailedCount++;
     }
 
     void OpenResultPopup<T>(string name) where T : UIPopup

@@ -153,7 +153,7 @@ public sealed class IngameMenuPopup : UIPopup
         HintRewards.OpenHintPopup(pause, HintPopupOpenConditionEnum.Ingame_Option);
     }
 
-    /// <summary>Gives the room up as a fail: no case is collected, the fail popup still counts the fail.</summary>
+    /// <summary>Gives the room up as a fail: no case is collected, and the fail is counted as any other.</summary>
     public void OnHeartButtonClick()
     {
         GameFramework.Platform.Log.Info("게임 오버"); // "game over"
@@ -166,8 +166,7 @@ public sealed class IngameMenuPopup : UIPopup
     {
         var result = state?.ChangeState<GameResultState>();
         yield return Wait.Seconds(1f);
-        if (GameFramework.GetGameFrameworkComponent<ResourceManager>().popupAssets.Contains(GameResultState.FailPopup))
-            GameFramework.GetGameFrameworkComponent<UIManager>().OpenPopup<GameOverPopup>(new NonAnimationPopupOpenCommand(GameResultState.FailPopup), result, null, isDark: true, openSound: true);
+        result?.GameOver();
     }
 
     public void CreateBlocker() => GameFramework.GetGameFrameworkComponent<UIManager>().CreateTransparentBlocker();

@@ -50,6 +50,38 @@ public class ResultPopupTests
         Assert.Equal(0, Statistics.ContinuesFailedCount);
     }
 
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    [InlineData(true, false)]
+    public void AFailIsCountedOnceByTheResultWhetherOrNotItsPopupCanOpen(bool givenUp, bool popupShipped)
+    {
+        var room = new Room(2).Item("trap", 3, 4, """{ "type": "FailEvent", "CASE_ID": "Fail_Trap", "clicks": [{ "target": "#trap" }] }""");
+        using var play = room.Play(content =>
+        {
+            if (!popupShipped) File.Delete(Path.Combine(content, "templates", "popups", GameResultState.FailPopup + ".json"));
+        });
+        if (givenUp)
+        {
+            // The menu's heart goes the way of any fail.
+            play.Hud.OnMenuButtonClick();
+            play.Host.StepFrame();
+            play.Host.World.FindComponents<IngameMenuPopup>().Single().OnHeartButtonClick();
+        }
+        else play.Tap("trap");
+        play.Host.RunFor(1.5f);
+
+        var stats = play.Game.Component<ConfigManager>().GetConfig<StatisticsConfig>("Statistics");
+        Assert.Equal(1, stats.GetPrevFailCount(1));
+        Assert.Equal(1, Statistics.FailCountByThisLevel[0]);
+        Assert.Equal(1, Statistics.ContinuesFailedCount);
+        Assert.Single(play.Game.Messages, m => m == "[AppEvent] LEVEL_FAILED_1");
+        Assert.Single(play.Game.Messages, m => m == "Game Over !");
+        Assert.Equal(popupShipped ? 1 : 0, play.Host.World.FindComponents<GameOverPopup>().Count());
+        Assert.Equal(givenUp ? 0 : 1, play.Level.succAndFailSet.Count);
+    }
+
     [Fact]
     public void TheFailPanelRevealsItsButtonsOneAfterTheOther()
     {
