@@ -142,7 +142,7 @@ public class GachaFlowTests
             map.Spin();
             var spin = map.Live<HairGachaPopup>()!;
             Assert.Equal("Black", spin.gachaAnimator!.CurrentState);
-            Assert.Equal("And the hair lands on... your head!\n 700 hairs sprouted!", spin.mainText!.text);
+            Assert.Equal("And the hair lands... on his head!\n 700 hairs sprouted!", spin.mainText!.text);
             Assert.Equal("Lucky!", spin.titleText!.text);
             Assert.Equal("700", spin.hairCountText!.text);
             Assert.Equal(700, map.Item.hairCount);

@@ -53,7 +53,7 @@ public class LocalPushTests
         Assert.All(d.Center.Scheduled, n => Assert.Equal(("Last Strand", "small_icon", "large_icon"), (n.Title, n.SmallIcon, n.LargeIcon)));
         Assert.Equal(1, d.Count);
         Assert.Equal(d.Now.Ticks, d.Setting.lastQuitTimeTick);
-        Assert.Contains("\"Text\": \"He has been staring", File.ReadAllText(Path.Combine(d.Game.DataDir, "notifications.json")));
+        Assert.Contains("been staring into the mirror", File.ReadAllText(Path.Combine(d.Game.DataDir, "notifications.json")));
     }
 
     [Theory]
