@@ -1,4 +1,3 @@
-using LastStrand.Cli;
 using LastStrand.Engine.Audio.Synthesis;
 using LastStrand.Engine.Headless;
 using LastStrand.Engine.Platform;

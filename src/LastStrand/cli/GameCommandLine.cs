@@ -124,7 +124,7 @@ public static class GameCommandLine
             return 0;
         });
         var benchLevels = new Command("levels", "In the real window: enter every shipped room from the lobby, cold and warm raster cache; prints one JSON object of milliseconds.");
-        benchLevels.SetAction(_ => LevelEntryBench.Run(output, error));
+        benchLevels.SetAction(_ => LevelEntryBench.Run(GameLauncher.Window, output, error));
         bench.Add(benchLevels);
         root.Add(bench);
 
@@ -163,7 +163,7 @@ public static class GameCommandLine
         autoplay.SetAction(r =>
         {
             var s = r.GetValue(autoplaySize)?.Value;
-            var window = r.GetValue(autoplayWindow) ? new AutoplayWindow(r.GetValue(autoplaySpeed)?.Value ?? 1f, s?.W ?? 540, s?.H ?? 960, r.GetValue(autoplayLanguage), r.GetValue(autoplayShots), r.GetValue(autoplayCache))
+            var window = r.GetValue(autoplayWindow) ? new AutoplayWindow(GameLauncher.Window, r.GetValue(autoplaySpeed)?.Value ?? 1f, s?.W ?? 540, s?.H ?? 960, r.GetValue(autoplayLanguage), r.GetValue(autoplayShots), r.GetValue(autoplayCache))
                 : null;
             return AutoplayCommand.Run(r.GetValue(autoplayDir)!, r.GetValue(autoplayLevels)?.Value, output, error, window: window, record: r.GetValue(autoplayRecord));
         });
@@ -179,7 +179,7 @@ public static class GameCommandLine
         tour.SetAction(r =>
         {
             var s = r.GetValue(tourSize)?.Value;
-            return ScreenTour.Run(r.GetValue(tourShots)!, r.GetValue(tourLanguage), s?.W ?? 540, s?.H ?? 960, output, error);
+            return ScreenTour.Run(GameLauncher.Window, r.GetValue(tourShots)!, r.GetValue(tourLanguage), s?.W ?? 540, s?.H ?? 960, output, error);
         });
         root.Add(tour);
 

@@ -42,7 +42,7 @@ public static class GameLauncher
         var paths = new AppPaths(played.DataDir, played.CacheDir);
         using var file = new FileLogSink(Path.Combine(paths.Logs, "last-strand.log"));
         log.AddSink(file);
-        var setup = new GameSetup(played, log, paths: paths);
+        var setup = new GameSetup(played, log, paths: paths) { Started = CommandLineStart(played, GameSetup.DefaultContentRoot) };
         var host = new HeadlessHost(setup.Services, h.Width, h.Height, h.Start);
         setup.Attach(host.World);
         replay.Play(host);
@@ -53,7 +53,7 @@ public static class GameLauncher
 
     static int RunHeadless(GameOptions options, EngineLog log, AppPaths paths)
     {
-        var setup = new GameSetup(options, log, paths: paths);
+        var setup = new GameSetup(options, log, paths: paths) { Started = CommandLineStart(options, GameSetup.DefaultContentRoot) };
         var host = new HeadlessHost(setup.Services, options.Width, options.Height);
         setup.Attach(host.World);
         if (options.RunFor is { } seconds) host.RunFor(seconds);
@@ -62,14 +62,37 @@ public static class GameLauncher
         return 0;
     }
 
+    /// <summary>"--level", "--scene", "--ad" and "--watch": where the run goes once its title is up, and the room it watches.</summary>
+    static Action<World> CommandLineStart(GameOptions options, string contentRoot) => world =>
+    {
+        StartAt.Create(world, options.Level, options.Scene, options.Ad);
+        if (options.Watch && options.Level is { } watched)
+        {
+            // A build inside a checkout edits the checkout's content, not the copy beside the build.
+            var edited = contentRoot == GameSetup.DefaultContentRoot ? RoomWatcher.SourceContent(AppContext.BaseDirectory) : null;
+            RoomWatcher.Create(world, watched, contentRoot, edited ?? contentRoot);
+        }
+    };
+
     /// <summary>The exit code of a run that found no display to open its window on.</summary>
     public const int NoDisplayExitCode = 3;
+
+    /// <summary>The window the tools' scripts play in.</summary>
+    public static IScriptedWindow Window { get; } = new ScriptedWindow();
+
+    sealed class ScriptedWindow : IScriptedWindow
+    {
+        public int Run(GameOptions options, Action<WindowScriptHost> script, float speed, int targetFps, TextWriter error) =>
+            RunScripted(options, script, speed, targetFps, error);
+
+        public int NoDisplay(TextWriter error) => GameLauncher.NoDisplay(error);
+    }
 
     /// <summary>
     /// Plays the game in the window under <paramref name="script"/> (autoplay, benchmarks): the log goes
     /// to the data folder only, so the console keeps the script's own lines.
     /// </summary>
-    public static int RunScripted(GameOptions options, Action<WindowScriptHost> script, float speed, int targetFps, TextWriter error)
+    static int RunScripted(GameOptions options, Action<WindowScriptHost> script, float speed, int targetFps, TextWriter error)
     {
         var log = new EngineLog();
         var paths = new AppPaths(options.DataDir, options.CacheDir);
@@ -106,6 +129,7 @@ public static class GameLauncher
                 audio = screenshot ? new NullAudioBackend() : RaylibAudioBackend.Open(log);
                 var setup = new GameSetup(options, log, audio, contentRoot, paths: paths)
                 {
+                    Started = CommandLineStart(options, contentRoot),
                     // A player's window shows reminders on the desktop; screenshots and scripts keep them quiet.
                     Notifier = screenshot || script != null ? null : notifier = new DBusNotifier(log, "Last Strand"),
                     Clipboard = new RaylibClipboard(),

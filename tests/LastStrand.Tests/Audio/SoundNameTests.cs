@@ -44,7 +44,7 @@ public partial class SoundNameTests
     {
         var known = ControllerItems().Select(i => i.Name).ToHashSet();
         var used = new Dictionary<string, string>();
-        foreach (var file in Directory.EnumerateFiles(Path.Combine(ContentFolder.Repository, "src", "LastStrand"), "*.cs", SearchOption.AllDirectories))
+        foreach (var file in Directory.EnumerateFiles(Path.Combine(ContentFolder.Repository, "src", "LastStrand.Runtime"), "*.cs", SearchOption.AllDirectories))
             foreach (Match m in PlayCall().Matches(File.ReadAllText(file))) used.TryAdd(m.Groups[1].Value, file);
         foreach (var file in Directory.EnumerateFiles(ContentFolder.File("templates"), "*.json", SearchOption.AllDirectories))
         {

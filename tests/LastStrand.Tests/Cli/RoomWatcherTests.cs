@@ -2,6 +2,7 @@ using System.Diagnostics;
 using LastStrand.Cli;
 using LastStrand.Engine.Rendering;
 using LastStrand.Engine.UI;
+using LastStrand.Game;
 using LastStrand.Level;
 using LastStrand.Tests.Level;
 
@@ -35,7 +36,7 @@ public class RoomWatcherTests
         Edit(content, shipped[..(shipped.Length / 2)]);
         var error = WaitFor(play, () => play.Host.Find(play.Game.Component<LastStrand.UI.UIManager>().PopupUI!.Path + "/Watch Error/Message"));
         Assert.Contains("Level 1", error.GetComponent<Text>()!.text, StringComparison.Ordinal);
-        Assert.Same(second, LevelMovePlayer.Room);
+        Assert.Same(second, GameFSM.RoomInPlay);
         Assert.False(second.IsDestroyed);
         Assert.Contains(play.Game.Messages, m => m.Contains("does not load; the last good room stays", StringComparison.Ordinal));
 
@@ -67,7 +68,7 @@ public class RoomWatcherTests
     static void Edit(string content, string json) => File.WriteAllText(Path.Combine(content, Room), json);
 
     static GameLevel WaitForRoomOtherThan(LevelPlay play, GameLevel old) =>
-        WaitFor(play, () => LevelMovePlayer.Room is { } now && now != old && play.Game.Fsm?.GetFsmState() is LastStrand.Game.GamePlayState ? now : null);
+        WaitFor(play, () => GameFSM.RoomInPlay is { } now && now != old && play.Game.Fsm?.GetFsmState() is LastStrand.Game.GamePlayState ? now : null);
 
     // The watcher waits for a moment of quiet in real time, so the frames here run against the wall clock.
     static T WaitFor<T>(LevelPlay play, Func<T?> found) where T : class

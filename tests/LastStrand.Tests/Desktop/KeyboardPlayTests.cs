@@ -1,3 +1,4 @@
+using LastStrand.Cli;
 using LastStrand.Desktop;
 using LastStrand.Engine.Input;
 using LastStrand.Engine.Scene;
@@ -52,7 +53,7 @@ public class KeyboardPlayTests
         game.Host.RunUntil(() => FSMManager.CurrentState is LobbyPlayState, 3, "the map");
         game.Host.RunFor(0.6f);
         TabTo(game, o => o.GetComponent<LevelBall>() is { currentLevel: 1 }, "ball 1");
-        game.Host.RunUntil(() => FSMManager.CurrentState is GamePlayState && LevelMovePlayer.Room != null, 5, "level 1");
+        game.Host.RunUntil(() => FSMManager.CurrentState is GamePlayState && GameFSM.RoomInPlay != null, 5, "level 1");
         game.Host.RunUntil(() => game.Host.World.FindComponents<TutorialPopup>().Any(p => !p.IsDestroyed), 5, "the how-to-play popup");
         game.Host.RunFor(0.6f);
         game.Host.PressBack();   // Esc closes it

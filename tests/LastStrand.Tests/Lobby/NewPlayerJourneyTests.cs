@@ -28,7 +28,7 @@ public class NewPlayerJourneyTests
         game.Host.Tap(ball);
         game.Host.Tap(ball);
         Assert.Contains("[AppEvent] INITIAL_LAUNCH_FUNNEL_3 : 03-1. Level 1 : Start Button Clicked", game.Messages);
-        game.Host.RunUntil(() => FSMManager.CurrentState is GamePlayState && LevelMovePlayer.Room != null, 5, "level 1");
+        game.Host.RunUntil(() => FSMManager.CurrentState is GamePlayState && GameFSM.RoomInPlay != null, 5, "level 1");
         Assert.Equal(1, GameLevel.CurrentLevel);
         player.WaitForTitleCard(1);
 
@@ -67,7 +67,7 @@ public class NewPlayerJourneyTests
         game.Host.RunUntil(() => FSMManager.CurrentState is LobbyPlayState, 3, "the lobby");
         game.Host.RunFor(0.6f);
         Assert.True(player.StartFromLobby(1));
-        game.Host.RunUntil(() => FSMManager.CurrentState is GamePlayState && LevelMovePlayer.Room != null, 5, "level 1");
+        game.Host.RunUntil(() => FSMManager.CurrentState is GamePlayState && GameFSM.RoomInPlay != null, 5, "level 1");
         game.Host.RunFor(2.5f);
         var tutorial = Live<TutorialPopup>(game)!;
         Assert.Equal(LastStrand.Localization.LocalizationManager.GetString("Tutorial_Phrase_Hint"), tutorial.showHintText!.text);

@@ -1,5 +1,6 @@
 using LastStrand.Cli;
 using LastStrand.Engine.Input;
+using LastStrand.Framework;
 
 namespace LastStrand.Tests.Reliability;
 

@@ -28,7 +28,7 @@ public static class AutoplayCommand
     public static int Run(string dataDir, int? levels, TextWriter output, TextWriter error, string? contentRoot = null, AutoplayWindow? window = null, string? record = null)
     {
         // Finding the moves takes a while: a window that cannot open is said first.
-        if (window != null && !DisplayProbe.HasDisplay()) return GameLauncher.NoDisplay(error);
+        if (window != null && !DisplayProbe.HasDisplay()) return window.Opener.NoDisplay(error);
         var content = contentRoot ?? GameSetup.DefaultContentRoot;
         var plans = window != null ? PlansFromChild(levels, error) : LevelChecker.Run(content, levels is { } n ? Enumerable.Range(1, n).ToList() : null);
         if (plans == null) return 1;
@@ -51,7 +51,7 @@ public static class AutoplayCommand
         var options = new GameOptions { DataDir = dataDir, CacheDir = window.CacheDir, Width = window.Width, Height = window.Height, Language = window.Language, RecordPath = record };
         try
         {
-            int code = GameLauncher.RunScripted(options, host =>
+            int code = window.Opener.Run(options, host =>
             {
                 host.RunUntil(() => FSMManager.CurrentState is StartMenuState, 30, "the title");
                 result = Play(host, plans, output, window.ShotsDir is { } dir ? new AutoplayShots(host, dir) : null);
@@ -74,7 +74,7 @@ public static class AutoplayCommand
         var exe = Environment.ProcessPath ?? "last-strand";
         var start = new ProcessStartInfo(exe) { RedirectStandardOutput = true, RedirectStandardError = true };
         // Started as "dotnet last-strand.dll": the child needs the game's assembly named too.
-        if (Path.GetFileNameWithoutExtension(exe) == "dotnet") start.ArgumentList.Add(typeof(AutoplayCommand).Assembly.Location);
+        if (Path.GetFileNameWithoutExtension(exe) == "dotnet") start.ArgumentList.Add(System.Reflection.Assembly.GetEntryAssembly()!.Location);
         foreach (var a in new[] { "check-levels", "--json" }) start.ArgumentList.Add(a);
         // The search is seconds of hot loops, where re-jitted code runs about twice as fast as the
         // precompiled code a published game keeps to.
@@ -173,11 +173,11 @@ public static class AutoplayCommand
 
     static void WaitForRoom(ScriptedHost host, LevelMovePlayer player, int level)
     {
-        host.RunUntil(() => GameLevel.CurrentLevel == level && LevelMovePlayer.Room != null
+        host.RunUntil(() => GameLevel.CurrentLevel == level && GameFSM.RoomInPlay != null
             && FSMManager.CurrentState is GamePlayState, 10, $"level {level} to start");
         player.WaitForTitleCard(level);
     }
 }
 
-/// <summary>Autoplay in the real window: how many times real time it plays, its size, its language, where it saves screenshots (null: none) and keeps its caches (null: the player's).</summary>
-public sealed record AutoplayWindow(float Speed, int Width = 540, int Height = 960, string? Language = null, string? ShotsDir = null, string? CacheDir = null);
+/// <summary>Autoplay in the real window: the window, how many times real time it plays, its size, its language, where it saves screenshots (null: none) and keeps its caches (null: the player's).</summary>
+public sealed record AutoplayWindow(IScriptedWindow Opener, float Speed, int Width = 540, int Height = 960, string? Language = null, string? ShotsDir = null, string? CacheDir = null);

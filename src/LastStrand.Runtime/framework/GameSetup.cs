@@ -1,4 +1,3 @@
-using LastStrand.Cli;
 using LastStrand.Engine;
 using LastStrand.Engine.Animation;
 using LastStrand.Engine.Audio;
@@ -58,6 +57,12 @@ public sealed class GameSetup
     /// <summary>The seed of this run's dice: the options' or a new one (a recording keeps it).</summary>
     public int Seed => seed ??= options.Seed ?? Random.Shared.Next();
     int? seed;
+
+    /// <summary>
+    /// What the command line adds to the run once its first scene is loading (going straight into a
+    /// room, watching one); the game itself adds nothing here.
+    /// </summary>
+    public Action<World>? Started { get; init; }
 
     /// <summary>The game window; none where there is no window.</summary>
     public IWindowControl? Window { get; init; }
@@ -123,13 +128,7 @@ public sealed class GameSetup
         Ads.DefaultBanner.IsShowingOpening = static () => Title.OpeningPopup.IsShowOpenning;
         world.Audio.Clips = Sounds;
         world.Scenes.LoadAsync(FirstScene);
-        StartAt.Create(world, options.Level, options.Scene, options.Ad);
-        if (options.Watch && options.Level is { } watched)
-        {
-            // A build inside a checkout edits the checkout's content, not the copy beside the build.
-            var edited = ContentRoot == DefaultContentRoot ? RoomWatcher.SourceContent(AppContext.BaseDirectory) : null;
-            RoomWatcher.Create(world, watched, ContentRoot, edited ?? ContentRoot);
-        }
+        Started?.Invoke(world);
         Level.LevelFrameGuides.Show = options.Guides;
         return platform;
     }

@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Text;
 using LastStrand.Desktop;
 using LastStrand.Framework;
+using LastStrand.Game;
 using LastStrand.Level;
 using LastStrand.Lobby;
 using LastStrand.Title;
@@ -19,7 +20,7 @@ public static class LevelEntryBench
 {
     const float EntryTimeoutSeconds = 30f;
 
-    public static int Run(TextWriter output, TextWriter error)
+    public static int Run(IScriptedWindow window, TextWriter output, TextWriter error)
     {
         var temp = Directory.CreateTempSubdirectory("last-strand-bench-levels-").FullName;
         var cold = new SortedDictionary<int, double>();
@@ -27,7 +28,7 @@ public static class LevelEntryBench
         try
         {
             var options = new GameOptions { DataDir = Path.Combine(temp, "data"), CacheDir = Path.Combine(temp, "cache"), Language = "English" };
-            int code = GameLauncher.RunScripted(options, host =>
+            int code = window.Run(options, host =>
             {
                 host.RunUntil(() => FSMManager.CurrentState is StartMenuState, EntryTimeoutSeconds, "the title");
                 int count = GameFramework.GetGameFrameworkComponent<ResourceManager>().gameLevelAssets.GetAssetCount();
@@ -67,7 +68,7 @@ public static class LevelEntryBench
         GameLevel.CurrentLevel = level;
         long start = Stopwatch.GetTimestamp();
         GameFramework.GetGameFrameworkComponent<SceneManager>().LoadScene("Game");
-        host.RunUntil(() => LevelMovePlayer.Room != null && host.LastFrameComplete, EntryTimeoutSeconds, $"level {level} to be drawn");
+        host.RunUntil(() => GameFSM.RoomInPlay != null && host.LastFrameComplete, EntryTimeoutSeconds, $"level {level} to be drawn");
         return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 

@@ -54,9 +54,9 @@ public sealed class AutoplayShots
         const int level = 2;
         GameLevel.CurrentLevel = level;
         GameFramework.GetGameFrameworkComponent<SceneManager>().LoadScene("Game");
-        host.RunUntil(() => LevelMovePlayer.Room is { } room && room.SceneObject.ActiveInHierarchy && FSMManager.CurrentState is GamePlayState, 10, "level 2 for the staged shots");
+        host.RunUntil(() => GameFSM.RoomInPlay is { } room && room.SceneObject.ActiveInHierarchy && FSMManager.CurrentState is GamePlayState, 10, "level 2 for the staged shots");
         player.WaitForTitleCard(level);
-        var room = LevelMovePlayer.Room!;
+        var room = GameFSM.RoomInPlay!;
         var hud = GameMenuUIForm.Find()!;
         foreach (var name in new[] { "Newspaper", "Bread", "Cap", "Bin" })
             if (room.gameItemDict.Values.FirstOrDefault(i => i.Name == name) is { } item) hud.AddInventory(item, null);

@@ -111,7 +111,7 @@ public sealed class KeyboardPlay : Behaviour
         return Ui.MainUI;
     }
 
-    static bool InRoom(SceneObject? top) => top == Ui.MainUI && FSMManager.CurrentState is GamePlayState && LevelMovePlayer.Room != null;
+    static bool InRoom(SceneObject? top) => top == Ui.MainUI && FSMManager.CurrentState is GamePlayState && GameFSM.RoomInPlay != null;
 
     /// <summary>What the ring can stand on now, in reading order: rows from the top, left to right in a row.</summary>
     public List<Target> Targets()
@@ -119,7 +119,7 @@ public sealed class KeyboardPlay : Behaviour
         var top = TopLayer();
         var list = new List<Target>();
         if (top == null) return list;
-        if (carried != null && LevelMovePlayer.Room is { } carryRoom)
+        if (carried != null && GameFSM.RoomInPlay is { } carryRoom)
         {
             foreach (var (dragged, onto) in LevelReactions.Drops(World, LevelReactions.ActiveItems(carryRoom)))
                 if (dragged == carried)
@@ -133,7 +133,7 @@ public sealed class KeyboardPlay : Behaviour
             if (r.Width <= 1 || r.Right < view.X || r.X > view.Right || r.Bottom < view.Y || r.Y > view.Bottom) continue;
             list.Add(new Target(button.SceneObject, r, r.Center, null));
         }
-        if (InRoom(top) && LevelMovePlayer.Room is { } room)
+        if (InRoom(top) && GameFSM.RoomInPlay is { } room)
             foreach (var item in LevelReactions.Tappable(World, LevelReactions.ActiveItems(room))) AddItem(list, item);
         return Ordered(list);
     }
@@ -330,7 +330,7 @@ public sealed class KeyboardPlay : Behaviour
 
     void Reveal(bool on)
     {
-        var room = on ? LevelMovePlayer.Room : null;
+        var room = on ? GameFSM.RoomInPlay : null;
         var items = room == null || FSMManager.CurrentState is not GamePlayState ? null : LevelReactions.Reacting(World, room).OrderBy(i => i.SceneObject.Path, StringComparer.Ordinal).ToList();
         int shown = 0;
         if (items != null)

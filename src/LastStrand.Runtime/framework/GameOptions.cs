@@ -1,4 +1,4 @@
-namespace LastStrand.Cli;
+namespace LastStrand.Framework;
 
 /// <summary>How this run was asked to start, from the command line.</summary>
 public sealed record GameOptions

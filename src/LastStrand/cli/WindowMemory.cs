@@ -1,7 +1,7 @@
 using LastStrand.Desktop;
 using LastStrand.Engine.Platform;
 
-namespace LastStrand.Framework;
+namespace LastStrand.Cli;
 
 /// <summary>The window's place, size and full-screen state between runs, in the preference store.</summary>
 public static class WindowMemory

@@ -22,15 +22,15 @@ namespace LastStrand.Cli;
 /// </summary>
 public static class ScreenTour
 {
-    public static int Run(string dir, string? language, int width, int height, TextWriter output, TextWriter error)
+    public static int Run(IScriptedWindow window, string dir, string? language, int width, int height, TextWriter output, TextWriter error)
     {
-        if (!DisplayProbe.HasDisplay()) return GameLauncher.NoDisplay(error);
+        if (!DisplayProbe.HasDisplay()) return window.NoDisplay(error);
         var data = Directory.CreateTempSubdirectory("last-strand-tour-").FullName;
         Directory.CreateDirectory(dir);
         var options = new GameOptions { DataDir = data, Width = width, Height = height, Language = language };
         try
         {
-            return GameLauncher.RunScripted(options, host => Walk(host, dir, output), speed: 4f, targetFps: 60, error);
+            return window.Run(options, host => Walk(host, dir, output), speed: 4f, targetFps: 60, error);
         }
         finally
         {
@@ -148,7 +148,7 @@ public static class ScreenTour
 
         // Level 1's hints: the first shown, then the next two behind their videos.
         player.StartFromLobby(1);
-        host.RunUntil(() => FSMManager.CurrentState is GamePlayState && LevelMovePlayer.Room != null, 10, "level 1");
+        host.RunUntil(() => FSMManager.CurrentState is GamePlayState && GameFSM.RoomInPlay != null, 10, "level 1");
         player.WaitForTitleCard(1);
         Settle(2f);
         // Holding H: what reacts now.

@@ -122,7 +122,7 @@ public sealed class LevelSearch
     /// <summary>The room as it starts, played afresh (for its chart).</summary>
     public GameLevel? FreshRoom() => Enter(new LevelCheckResult { Level = level }) ? Room : null;
 
-    static GameLevel? Room => LevelMovePlayer.Room;
+    static GameLevel? Room => GameFSM.RoomInPlay;
 
     static GameLevelConfig Record => GameFramework.GetGameFrameworkComponent<ConfigManager>().GetConfig<GameLevelConfig>("GameLevel");
 
@@ -181,7 +181,7 @@ public sealed class LevelSearch
             else moves.Add(new LevelMove(LevelMoveKind.Close, popup.Name.Replace("(Clone)", "", StringComparison.Ordinal)));
             return moves;
         }
-        var room = LevelMovePlayer.Room!;
+        var room = GameFSM.RoomInPlay!;
         float cameraX = world.Rendering.MainCamera?.Transform.Position.X ?? 0f;
         moves.Add(new LevelMove(LevelMoveKind.Pan, cameraX < 0.1f ? "right" : "left"));
         var items = LevelReactions.ActiveItems(room);

@@ -72,7 +72,7 @@ public sealed class RoomWatcher : Behaviour
 
     protected override void Update(float dt)
     {
-        if (keepCameraX is { } x && LevelMovePlayer.Room != null && GameMenuUIForm.Find() is { } hud && GameFramework.GetHelper<DefaultScreenHelper>().MainCamera is { } camera)
+        if (keepCameraX is { } x && GameFSM.RoomInPlay != null && GameMenuUIForm.Find() is { } hud && GameFramework.GetHelper<DefaultScreenHelper>().MainCamera is { } camera)
         {
             keepCameraX = null;
             if (x > GameMenuUIForm.RightScreenX / 2)

@@ -172,7 +172,7 @@ public static class SoakCommand
             case < 42:
                 host.Drag(Anywhere(), Anywhere(), 4 + dice.Next(12));
                 break;
-            case < 57 when LevelMovePlayer.Room != null && FSMManager.CurrentState is GamePlayState:
+            case < 57 when GameFSM.RoomInPlay != null && FSMManager.CurrentState is GamePlayState:
                 var moves = LevelSearch.Available(world);
                 if (moves.Count > 0) new LevelMovePlayer(host).Apply(moves[dice.Next(moves.Count)]);
                 break;

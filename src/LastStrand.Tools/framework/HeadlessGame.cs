@@ -1,4 +1,3 @@
-using LastStrand.Cli;
 using LastStrand.Engine.Headless;
 using LastStrand.Engine.Platform;
 using LastStrand.Title;

@@ -27,9 +27,6 @@ public sealed class LevelMovePlayer
 
     World World => host.World;
 
-    /// <summary>The room in play, if any.</summary>
-    public static GameLevel? Room => GameFramework.GetGameFrameworkComponent<FSMManager>().currentFsm is GameFSM { CurrentGameLevel: { IsDestroyed: false } room } ? room : null;
-
     /// <summary>
     /// The room's title card covers it for its first two seconds: runs until it is gone. On the first
     /// play of level 1 the how-to-play popup follows it, and is closed as a player would.
@@ -81,7 +78,7 @@ public sealed class LevelMovePlayer
 
     bool IsBusy()
     {
-        var room = Room;
+        var room = GameFSM.RoomInPlay;
         if (room == null) return false;
         if (room.PendingActions > 0 || World.Tweens.ActiveCount > 0) return true;
         foreach (var anim in room.SceneObject.GetComponentsInChildren<SpriteAnimationEvent>())
@@ -92,7 +89,7 @@ public sealed class LevelMovePlayer
     /// <summary>Plays one move through the real input; false when the room does not offer it.</summary>
     public bool Apply(LevelMove move)
     {
-        var room = Room;
+        var room = GameFSM.RoomInPlay;
         if (room == null) return false;
         switch (move.Kind)
         {
