@@ -70,6 +70,9 @@ public sealed class GameResultState(FSM parent) : FsmState(parent)
             return;
         }
         ui.OpenPopup<T>(new NonAnimationPopupOpenCommand(name), this, null, isDark: true, openSound: true);
+        // The popup's own backdrop now covers everything; once it is closed the room stays ended
+        // under its blocker, and the HUD's menu leads out of the level.
+        ui.LowerTransparentBlockers();
     }
 
     public void SaveMaxCollectCount()

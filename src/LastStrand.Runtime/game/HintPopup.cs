@@ -88,4 +88,10 @@ public sealed class HintPopup : UIPopup
         GameFramework.GetGameFrameworkComponent<AudioManager>().Play("Click", false);
         Close();
     }
+
+    // Opened over the menu, the menu (and its pause) is still there; from the HUD or the fail popup, the room is.
+    public override void OnClosePopup()
+    {
+        if (openCondition != HintPopupOpenConditionEnum.Ingame_Option) state?.Resume();
+    }
 }

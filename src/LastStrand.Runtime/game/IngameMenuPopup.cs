@@ -127,7 +127,7 @@ public sealed class IngameMenuPopup : UIPopup
     public void OnCloseButtonClick()
     {
         Click();
-        state?.ChangeState<GamePlayState>();
+        state?.Resume();
         adsMgr!.ShowInterstitial(shown =>
         {
             if (shown) appEvent!.SendEvent(new InterstitialWatchedAppEventCommand(true, LevelRecord.currentClearedLevel + 1, "Option Return", "KR"));

@@ -111,7 +111,11 @@ public sealed class KeyboardPlay : Behaviour
         return Ui.MainUI;
     }
 
-    static bool InRoom(SceneObject? top) => top == Ui.MainUI && FSMManager.CurrentState is GamePlayState && GameFSM.RoomInPlay != null;
+    /// <summary>The room is on screen with no popup over it: played, or ended with its HUD still leading out.</summary>
+    static bool RoomUp(SceneObject? top) => top == Ui.MainUI && FSMManager.CurrentState is GamePlayState or GameResultState && GameFSM.RoomInPlay != null;
+
+    /// <summary>The room is up and still played: its things take keys.</summary>
+    static bool InRoom(SceneObject? top) => RoomUp(top) && FSMManager.CurrentState is GamePlayState;
 
     /// <summary>What the ring can stand on now, in reading order: rows from the top, left to right in a row.</summary>
     public List<Target> Targets()
@@ -177,7 +181,7 @@ public sealed class KeyboardPlay : Behaviour
         bool room = InRoom(top);
         switch (key)
         {
-            case Key.Left or Key.Right when room && carried == null:
+            case Key.Left or Key.Right when RoomUp(top) && carried == null:
                 Pan(key == Key.Right);
                 return;
             case Key.Digit1 or Key.Digit2 or Key.Digit3 or Key.Digit4 when room:
@@ -278,7 +282,7 @@ public sealed class KeyboardPlay : Behaviour
             HideRing();
             return;
         }
-        if (InRoom(top) && GameMenuUIForm.Find() is { } hud)
+        if (RoomUp(top) && GameMenuUIForm.Find() is { } hud)
             foreach (var button in hud.SceneObject.GetComponentsInChildren<Button>())
                 if (button.onClick.Exists(c => c.method == nameof(GameMenuUIForm.OnMenuButtonClick)) && World.UI.ScreenRectOf(button.SceneObject) is { } r)
                 {

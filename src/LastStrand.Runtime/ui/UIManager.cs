@@ -65,15 +65,32 @@ public sealed class UIManager : GameFrameworkComponent
         if (!blocker.IsDestroyed) World.Destroy(blocker);
     }
 
+    public const string TransparentBlockerName = "Transparent Blocker";
+
     /// <summary>A clear full-screen blocker that freezes input until the scene changes.</summary>
     public SceneObject CreateTransparentBlocker()
     {
         var blocker = Resources.popupAssets.Instantiate("Blocker");
         if (blocker.GetComponent<Image>() is { } image) image.color = new Color(0, 0, 0, 0);
-        blocker.Name = "Transparent Blocker";
+        blocker.Name = TransparentBlockerName;
         SetDefaultTransform(blocker.Transform, PopupUI, Space.Local);
         FullStretch(blocker);
         return blocker;
+    }
+
+    /// <summary>
+    /// Moves the transparent blockers from over everything to just under the main form: what lies
+    /// beneath (an ended room) stays frozen, and the form (the HUD, whose menu leads out) takes presses again.
+    /// </summary>
+    public void LowerTransparentBlockers()
+    {
+        if (PopupUI == null || MainUI == null) return;
+        foreach (var blocker in PopupUI.Children.Where(c => c.Name == TransparentBlockerName).ToList())
+        {
+            SetDefaultTransform(blocker.Transform, MainUI, Space.Local);
+            FullStretch(blocker);
+            blocker.SiblingIndex = 0;
+        }
     }
 
     public static void SetDefaultTransform(Transform tr) => SetDefaultTransform(tr, null, Space.World);

@@ -18,7 +18,7 @@ public class KeyboardPlayTests
     static KeyboardPlay Keys => KeyboardPlay.Current!;
 
     /// <summary>Tabs until the ring stands on what <paramref name="wanted"/> says, then presses Enter.</summary>
-    static void TabTo(GameHost game, Func<SceneObject, bool> wanted, string what, Key key = Key.Tab)
+    internal static void TabTo(GameHost game, Func<SceneObject, bool> wanted, string what, Key key = Key.Tab)
     {
         for (int i = 0; i < 40; i++)
         {
@@ -33,7 +33,7 @@ public class KeyboardPlayTests
         throw new InvalidOperationException($"the ring never reached {what}");
     }
 
-    static Func<SceneObject, bool> Calls(string method) =>
+    internal static Func<SceneObject, bool> Calls(string method) =>
         o => o.GetComponent<Engine.UI.Button>() is { } b && b.onClick.Exists(c => c.method == method);
 
     static Func<SceneObject, bool> Item(string name) => o => o.GetComponent<GameItem>() is { } i && i.Name == name;
@@ -90,6 +90,31 @@ public class KeyboardPlayTests
         play.Host.RunFor(0.2f);
         Assert.DoesNotContain(play.Host.World.FindComponents<IngameMenuPopup>(), p => !p.IsDestroyed);
         Assert.IsType<GamePlayState>(FSMManager.CurrentState);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AfterAHintFromTheHudTheKeysActOnTheRoomAgain(bool esc)
+    {
+        using var play = LevelPlay.Shipped(1);
+        var player = new LevelMovePlayer(play.Host);
+        play.Host.RunFor(5f);   // the rewarded video loads
+        Assert.True(player.PressHudButton(nameof(GameMenuUIForm.OnHintButtonClick)));
+        player.CloseAd();
+        play.Host.RunFor(0.6f);
+        Assert.Contains(play.Host.World.FindComponents<HintPopup>(), p => !p.IsDestroyed);
+        if (esc) play.Host.PressBack();
+        else Assert.True(player.PressPopupButton(nameof(HintPopup.OnCloseButtonClick)));
+        play.Host.RunFor(0.3f);
+        Assert.DoesNotContain(play.Host.World.FindComponents<HintPopup>(), p => !p.IsDestroyed);
+        Assert.IsType<GamePlayState>(FSMManager.CurrentState);
+
+        TabTo(play.Game, Item("Sink"), "the sink");   // the ring reaches the room's things again
+        play.Host.RunFor(0.5f);
+        play.Host.PressBack();   // and Esc opens the menu
+        play.Host.RunFor(0.6f);
+        Assert.Contains(play.Host.World.FindComponents<IngameMenuPopup>(), p => !p.IsDestroyed);
     }
 
     [Fact]

@@ -11,7 +11,7 @@ public class ResultPopupTests
 {
     // A room with one success (the cake) and one fail (the trap), played as level N of a copy of the
     // content; with a room after it unless it is the last there is.
-    static LevelPlay Room(int level = 1, bool last = false)
+    internal static LevelPlay Room(int level = 1, bool last = false)
     {
         var room = new Room(2)
             .Item("cake", -3, 4, """{ "type": "ClearEvent", "CASE_ID": "Success_Cake", "clicks": [{ "target": "#cake" }] }""")
