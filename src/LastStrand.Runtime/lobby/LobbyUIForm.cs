@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using LastStrand.Analytics;
 using LastStrand.Config;
+using LastStrand.Engine.Scene;
 using LastStrand.Engine.Templates;
 using LastStrand.Engine.UI;
 using LastStrand.Framework;
@@ -46,6 +47,11 @@ public sealed class LobbyUIForm : UIForm
         if (heartCountText != null) heartCountText.text = record.collectCaseCount.ToString(CultureInfo.InvariantCulture);
         if (map != null && CurrentSelectedLevelball?.SceneObject.GetComponent<RectTransform>() is { } selected) map.CenterOn(selected);
     }
+
+    /// <summary>The keyboard's ring starts on the selected ball, the next room to play.</summary>
+    public override SceneObject? FocusStart => CurrentSelectedLevelball?.SceneObject;
+
+    public override bool IsFocusStop(SceneObject button) => button.GetComponent<LevelBall>() is not { isPlayable: false };
 
     public void ReleasePrevLevelBall()
     {

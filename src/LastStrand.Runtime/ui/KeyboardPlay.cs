@@ -17,24 +17,30 @@ namespace LastStrand.UI;
 /// presses. Esc closes the top popup or, in a room, opens the menu. In a room Left and Right pan,
 /// 1 to 4 pick up an item of the bar, the arrows then move it over where it can go, Enter drops it.
 /// Holding H (or the HUD's eye) outlines everything that reacts now. Every press is a real tap or
-/// drag of the pointer, so the game cannot tell keys from a finger. The ring is off until a key is used.
+/// drag of the pointer, so the game cannot tell keys from a finger. The ring is off until a key is
+/// used and again after a press of the pointer; while keys are in use it goes onto a popup the moment
+/// it opens, and back to where it stood when the popup closes.
 /// </summary>
 [TemplateComponent]
 public sealed class KeyboardPlay : Behaviour
 {
-    const float Margin = 14f, RowTolerance = 24f;
+    const float Margin = 14f, LiftUnits = 36f, LiftScale = 1.12f, HandSize = 110f;
     static readonly string[] CloseMethods = ["OnCloseButtonClick", "OnSkipButtonClick", "OnOkButtonClick"];
 
     /// <summary>Something the ring can stand on: a UI button, or an item of the room.</summary>
     public readonly record struct Target(SceneObject Object, Rect Screen, Vector2 Point, GameItem? Item);
 
-    Image? ring;
+    Image? ring, hand;
     RectTransform? ringRect;
     readonly List<Image> revealRings = new();
     SceneObject? layer;
     SceneObject? focused;
+    // Where the ring stood on the layers under the top one, to go back to when the top one closes.
+    readonly Dictionary<SceneObject, SceneObject> focusUnder = new();
+    bool keysInUse, seekingStart;
     GameItem? carried;
-    Vector2 carriedFrom;
+    InventoryItem? carriedEntry;
+    Vector2 carriedFrom, carriedSlot;
     float pulse;
     AdStage? adStage;
 
@@ -63,6 +69,14 @@ public sealed class KeyboardPlay : Behaviour
         canvas.AddComponent<Canvas>().sortingOrder = 40;
         ringRect = NewRing(canvas, "Focus Ring", "ui/focus_ring", out ring);
         ring.SceneObject.SetActive(false);
+        // The item carried with 1 to 4 rides at the ring's corner, as a finger would hold it.
+        var handObj = World.CreateObject("Carried Item", canvas);
+        var handRect = handObj.AddComponent<RectTransform>();
+        handRect.anchorMin = handRect.anchorMax = new Vector2(0f, 1f);
+        handRect.pivot = new Vector2(0.5f, 0.5f);
+        hand = handObj.AddComponent<Image>();
+        hand.raycastTarget = false;
+        handObj.SetActive(false);
     }
 
     RectTransform NewRing(SceneObject canvas, string name, string sprite, out Image image)
@@ -88,17 +102,66 @@ public sealed class KeyboardPlay : Behaviour
     {
         var input = World.Input;
         pulse += dt;
-        if (input.PressedThisFrame && !input.IsPlayingGesture) HideRing();
+        if (input.PressedThisFrame && !input.IsPlayingGesture)
+        {
+            keysInUse = false;
+            EndCarry();
+            HideRing();
+        }
         if (adStage is null or { IsDestroyed: true }) adStage = World.FindComponents<AdStage>().FirstOrDefault();
         bool adUp = adStage is { IsShowingFullScreen: true };
         if (!adUp && !input.IsPlayingGesture)
         {
-            if (input.BackPressedThisFrame) Back();
+            if (input.BackPressedThisFrame)
+            {
+                keysInUse = true;
+                Back();
+            }
             var keys = input.KeysPressedThisFrame;
             for (int i = 0; i < keys.Count; i++) OnKey(keys[i].Key, keys[i].Shift);
         }
+        if (keysInUse && !input.IsPlayingGesture) FollowLayer();
         FollowFocus();
+        FollowHand();
         Reveal(!adUp && (input.IsHeld(Key.H) || EyeHeld));
+    }
+
+    /// <summary>A popup opened or closed under the ring: it goes onto the new top layer at once.</summary>
+    void FollowLayer()
+    {
+        var top = TopLayer();
+        if (top != layer) SwitchLayer(top);
+        // A popup grows from a dot: its smallest buttons count only once it is more than half grown,
+        // and some buttons show a moment after it opens (a result's panel comes after its effect).
+        if (!seekingStart || top == null || top.Transform.LocalScale.X < 0.5f) return;
+        var targets = Targets();
+        if (targets.Count == 0) return;
+        seekingStart = false;
+        ShowOn(StartOf(top, targets));
+    }
+
+    void SwitchLayer(SceneObject? top)
+    {
+        if (layer != null && focused != null && !layer.IsDestroyed) focusUnder[layer] = focused;
+        foreach (var gone in focusUnder.Keys.Where(k => k.IsDestroyed).ToList()) focusUnder.Remove(gone);
+        layer = top;
+        focused = null;
+        EndCarry();
+        HideRing();
+        if (top != null && focusUnder.Remove(top, out var before) && !before.IsDestroyed && Targets().Exists(t => t.Object == before))
+        {
+            seekingStart = false;
+            ShowOn(before);
+            return;
+        }
+        seekingStart = true;
+    }
+
+    void ShowOn(SceneObject target)
+    {
+        focused = target;
+        ring?.SceneObject.SetActive(true);
+        FollowFocus();
     }
 
     static UIManager Ui => GameFramework.GetGameFrameworkComponent<UIManager>();
@@ -115,6 +178,9 @@ public sealed class KeyboardPlay : Behaviour
     static bool RoomUp(SceneObject? top) => top == Ui.MainUI && FSMManager.CurrentState is GamePlayState or GameResultState && GameFSM.RoomInPlay != null;
 
     /// <summary>The room is up and still played: its things take keys.</summary>
+    // A popup is its own form; the main canvas holds the scene's one.
+    static UIForm? FormOf(SceneObject top) => top.GetComponent<UIForm>() ?? top.GetComponentInChildren<UIForm>();
+
     static bool InRoom(SceneObject? top) => RoomUp(top) && FSMManager.CurrentState is GamePlayState;
 
     /// <summary>What the ring can stand on now, in reading order: rows from the top, left to right in a row.</summary>
@@ -131,9 +197,11 @@ public sealed class KeyboardPlay : Behaviour
             return Ordered(list);
         }
         var view = World.Rendering.View.Viewport;
+        var form = FormOf(top);
         foreach (var button in top.GetComponentsInChildren<Button>())
         {
             if (!button.interactable || !button.IsActiveAndEnabled || World.UI.ScreenRectOf(button.SceneObject) is not { } r) continue;
+            if (form != null && !form.IsFocusStop(button.SceneObject)) continue;
             if (r.Width <= 1 || r.Right < view.X || r.X > view.Right || r.Bottom < view.Y || r.Y > view.Bottom) continue;
             list.Add(new Target(button.SceneObject, r, r.Center, null));
         }
@@ -148,15 +216,35 @@ public sealed class KeyboardPlay : Behaviour
         list.Add(new Target(item.SceneObject, r, at, item));
     }
 
-    static List<Target> Ordered(List<Target> list)
+    /// <summary>
+    /// Reading order: by top edge, top to bottom; things whose tops lie within half the smaller one's
+    /// height of a row's first thing share its row, read left to right.
+    /// </summary>
+    public static List<Target> Ordered(List<Target> list)
     {
-        list.Sort(static (a, b) =>
+        list.Sort(static (a, b) => a.Screen.Y != b.Screen.Y ? a.Screen.Y.CompareTo(b.Screen.Y) : a.Screen.X.CompareTo(b.Screen.X));
+        for (int start = 0; start < list.Count;)
         {
-            float dy = a.Screen.Center.Y - b.Screen.Center.Y;
-            if (Math.Abs(dy) > RowTolerance) return dy < 0 ? -1 : 1;
-            return a.Screen.Center.X.CompareTo(b.Screen.Center.X);
-        });
+            var first = list[start].Screen;
+            int end = start + 1;
+            while (end < list.Count && list[end].Screen.Y - first.Y <= Math.Min(first.Height, list[end].Screen.Height) / 2f) end++;
+            list.Sort(start, end - start, Comparer<Target>.Create(static (a, b) => a.Screen.X.CompareTo(b.Screen.X)));
+            start = end;
+        }
         return list;
+    }
+
+    /// <summary>
+    /// Where the ring starts on a layer: the form's own start (START on the title, the next room's
+    /// ball on the map); in a room its first thing; else the first button that does not close the layer.
+    /// </summary>
+    SceneObject StartOf(SceneObject? top, List<Target> targets)
+    {
+        if (top != null && FormOf(top)?.FocusStart is { } start && targets.Exists(t => t.Object == start)) return start;
+        if (targets.Find(t => t.Item != null) is { Object: { } item }) return item;
+        foreach (var t in targets)
+            if (t.Object.GetComponent<Button>() is not { } b || !b.onClick.Exists(c => Array.IndexOf(CloseMethods, c.method) >= 0)) return t.Object;
+        return targets[0].Object;
     }
 
     Rect? ScreenBounds(GameItem item)
@@ -171,13 +259,10 @@ public sealed class KeyboardPlay : Behaviour
 
     void OnKey(Key key, bool shift)
     {
+        keysInUse = true;
         var top = TopLayer();
-        if (top != layer)
-        {
-            layer = top;
-            focused = null;
-            carried = null;
-        }
+        if (top != layer) SwitchLayer(top);
+        seekingStart = false;
         bool room = InRoom(top);
         switch (key)
         {
@@ -211,12 +296,14 @@ public sealed class KeyboardPlay : Behaviour
             return;
         }
         int at = focused == null ? -1 : targets.FindIndex(t => t.Object == focused);
-        // The first key shows the ring where it stands, or on the first target.
-        if (ring is { SceneObject.ActiveSelf: false } && at >= 0) step = 0;
-        int next = at < 0 ? (step < 0 ? targets.Count - 1 : 0) : ((at + step) % targets.Count + targets.Count) % targets.Count;
-        focused = targets[next].Object;
-        ring?.SceneObject.SetActive(true);
-        FollowFocus();
+        // The first key shows the ring where it stands, or where the layer starts it.
+        if (at < 0)
+        {
+            ShowOn(carried != null ? targets[0].Object : StartOf(TopLayer(), targets));
+            return;
+        }
+        if (ring is { SceneObject.ActiveSelf: false }) step = 0;
+        ShowOn(targets[((at + step) % targets.Count + targets.Count) % targets.Count].Object);
     }
 
     void Press()
@@ -231,8 +318,9 @@ public sealed class KeyboardPlay : Behaviour
         var target = targets[at];
         if (carried != null)
         {
-            Drag(carriedFrom, target.Point);
-            carried = null;
+            var from = carriedFrom;
+            EndCarry();
+            Drag(from, target.Point);
             focused = null;
             HideRing();
             return;
@@ -245,10 +333,45 @@ public sealed class KeyboardPlay : Behaviour
         if (GameMenuUIForm.Find() is not { } hud || slot >= hud.inventoryItems.Count) return;
         var entry = hud.inventoryItems[slot];
         if (entry.ParentItem is not { } item || !entry.SceneObject.ActiveInHierarchy || World.UI.ScreenRectOf(entry.SceneObject) is not { } r) return;
+        EndCarry();
         carried = item;
+        carriedEntry = entry;
         carriedFrom = r.Center;
+        // The slot lifts out of the bar while its item is in hand.
+        if (entry.GetComponent<RectTransform>() is { } rect)
+        {
+            carriedSlot = rect.anchoredPosition;
+            rect.anchoredPosition = carriedSlot + new Vector2(0f, LiftUnits);
+            entry.Transform.LocalScale = new Vector3(LiftScale, LiftScale, 1f);
+        }
+        if (hand != null) hand.sprite = entry.image?.sprite;
         focused = null;
         Move(1);
+    }
+
+    /// <summary>The carried item goes back into its slot (dropped, put back with Esc, or the mouse took over).</summary>
+    void EndCarry()
+    {
+        if (carriedEntry is { IsDestroyed: false } entry && entry.GetComponent<RectTransform>() is { } rect)
+        {
+            rect.anchoredPosition = carriedSlot;
+            entry.Transform.LocalScale = Vector3.One;
+        }
+        carriedEntry = null;
+        carried = null;
+        hand?.SceneObject.SetActive(false);
+    }
+
+    void FollowHand()
+    {
+        if (hand == null) return;
+        bool show = carried != null && ring is { SceneObject.ActiveSelf: true };
+        if (hand.SceneObject.ActiveSelf != show) hand.SceneObject.SetActive(show);
+        if (!show || ringRect == null || hand.GetComponent<RectTransform>() is not { } rect) return;
+        // At the ring's top right corner, bobbing a little, like something held up to be placed.
+        rect.anchoredPosition = ringRect.anchoredPosition + new Vector2(ringRect.sizeDelta.X, 4f * MathF.Sin(pulse * 5f));
+        float size = HandSize / Math.Max(rect.ScaleFactor, 1e-6f) * Math.Max(World.Rendering.View.Viewport.Width / 1080f, 0.25f);
+        rect.sizeDelta = new Vector2(size, size);
     }
 
     void Pan(bool toRight)
@@ -278,7 +401,7 @@ public sealed class KeyboardPlay : Behaviour
         }
         if (carried != null)
         {
-            carried = null;
+            EndCarry();
             HideRing();
             return;
         }

@@ -1,4 +1,5 @@
 using LastStrand.Cli;
+using LastStrand.Config;
 using LastStrand.Desktop;
 using LastStrand.Engine.Input;
 using LastStrand.Engine.Scene;
@@ -72,6 +73,97 @@ public class KeyboardPlayTests
         Assert.Equal("Hero", Keys.Focused!.GetComponent<GameItem>()!.Name);
         game.Host.PressKey(Key.Enter);
         game.Host.RunUntil(() => game.Host.World.FindComponents<GameClearPopup>().Any(), 10, "the clear popup");
+    }
+
+    [Fact]
+    public void TheRingStartsOnStartOnTheTitleAndOnTheNextRoomsBallOnTheMapPassingLockedBalls()
+    {
+        using var game = new GameHost().BootToTitle();
+        game.Component<ConfigManager>().GetConfig<GameLevelConfig>("GameLevel").currentClearedLevel = 1;
+        game.Host.PressKey(Key.Tab);
+        Assert.True(Calls(nameof(TopUIForm.OnLobbyButtonClick))(Keys.Focused!), $"the first Tab stands on {Keys.Focused}");
+
+        game.Host.PressKey(Key.Enter);
+        game.Host.RunUntil(() => FSMManager.CurrentState is LobbyPlayState, 3, "the map");
+        game.Host.RunFor(0.6f);
+        // Keys are in use: the ring is already on the next room, room 2.
+        Assert.Equal(2, Keys.Focused?.GetComponent<LevelBall>()?.currentLevel);
+        var stops = new List<SceneObject>();
+        for (int i = 0; i < 30 && (stops.Count == 0 || Keys.Focused != stops[0]); i++)
+        {
+            stops.Add(Keys.Focused!);
+            game.Host.PressKey(Key.Tab);
+        }
+        var balls = stops.Select(o => o.GetComponent<LevelBall>()).OfType<LevelBall>().ToList();
+        Assert.Contains(balls, b => b.currentLevel == 1);
+        Assert.All(balls, b => Assert.True(b.isPlayable, $"ball {b.currentLevel} is locked but the ring stopped on it"));
+    }
+
+    [Fact]
+    public void TheRingGoesOntoAPopupTheMomentItOpensAndBackWhenItCloses()
+    {
+        using var game = new GameHost().BootToTitle();
+        var settings = Calls(nameof(TopUIForm.OnSettingPopupButtonClick));
+        for (int i = 0; i < 20 && !(Keys.Focused is { } f && settings(f)); i++) game.Host.PressKey(Key.Tab);
+        var button = Keys.Focused!;
+        game.Host.PressKey(Key.Enter);
+        game.Host.RunFor(0.1f);   // no key since: the popup is still opening
+        var popup = game.Host.World.FindComponents<TopSettingPopup>().Single(p => !p.IsDestroyed);
+        Assert.True(Keys.Focused?.Path.StartsWith(popup.SceneObject.Path + "/", StringComparison.Ordinal), $"the ring stands on {Keys.Focused}");
+
+        Assert.Equal(nameof(TopSettingPopup.OnSoundOnButtonClick), Keys.Focused!.GetComponent<Engine.UI.Button>()!.onClick[0].method);   // the first in reading order
+
+        game.Host.RunFor(0.5f);
+        game.Host.PressBack();
+        game.Host.RunFor(0.3f);
+        Assert.Equal(button, Keys.Focused);
+    }
+
+    public static TheoryData<float[][], int[]> ReadingOrders => new()
+    {
+        // x, y, width, height of each target, and the order they are read in
+        { [[300, 10, 60, 60], [10, 12, 60, 60], [150, 100, 60, 60]], [1, 0, 2] },          // a row whose tops differ a little
+        { [[100, 335, 150, 370], [350, 394, 70, 60], [350, 455, 120, 60], [110, 204, 70, 60]], [3, 0, 1, 2] },   // a tall thing beside a stack
+        { [[10, 100, 80, 30], [200, 80, 80, 80], [300, 140, 80, 30]], [1, 0, 2] },         // a small one in a big one's row
+    };
+
+    [Theory]
+    [MemberData(nameof(ReadingOrders))]
+    public void TargetsAreReadTopToBottomThenLeftToRight(float[][] rects, int[] order)
+    {
+        var targets = rects.Select(r => new KeyboardPlay.Target(null!, new Engine.Rendering.Rect(r[0], r[1], r[2], r[3]), default, null)).ToList();
+        var read = KeyboardPlay.Ordered([.. targets]);
+        Assert.Equal(order, read.Select(t => targets.IndexOf(t)));
+    }
+
+    [Fact]
+    public void AnItemPickedWithADigitLiftsItsSlotAndRidesWithTheRing()
+    {
+        using var play = LevelPlay.Shipped(1);
+        var player = new LevelMovePlayer(play.Host);
+        foreach (var move in new[] { "tap Sink", "tap Comb", "take Comb" })
+        {
+            player.Apply(LevelMove.Parse(move)!);
+            player.RunQuiet();
+        }
+        var slot = play.Hud.inventoryItems[0];
+        float restY = play.Host.World.UI.ScreenRectOf(slot.SceneObject)!.Value.Y;
+        var hand = play.Host.Get("KeyboardPlay/Keyboard Canvas/Carried Item");
+        Assert.False(hand.ActiveSelf);
+
+        play.Host.PressKey(Key.Digit1);
+        play.Host.StepFrame();
+        Assert.True(play.Host.World.UI.ScreenRectOf(slot.SceneObject)!.Value.Y < restY - 5, "the slot is lifted");
+        Assert.True(hand.ActiveSelf);
+        Assert.Equal(slot.image!.sprite, hand.GetComponent<Engine.UI.Image>()!.sprite);
+        var ring = play.Host.World.UI.ScreenRectOf(play.Host.Get("KeyboardPlay/Keyboard Canvas/Focus Ring"))!.Value;
+        var held = play.Host.World.UI.ScreenRectOf(hand)!.Value;
+        Assert.True(Math.Abs(held.Center.X - ring.Right) < 2 && Math.Abs(held.Center.Y - ring.Y) < 8, $"the item rides at the ring's corner: {held} by {ring}");
+
+        play.Host.PressBack();   // put back
+        play.Host.StepFrame();
+        Assert.False(hand.ActiveSelf);
+        Assert.Equal(restY, play.Host.World.UI.ScreenRectOf(slot.SceneObject)!.Value.Y, 1);
     }
 
     [Fact]
