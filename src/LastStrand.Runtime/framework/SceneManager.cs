@@ -60,6 +60,7 @@ public sealed class SceneManager : GameFrameworkComponent
         // Two ways out tapped at once: the later load goes on, this one just ends.
         if (load.Replaced) yield break;
         if (!load.Succeeded) throw new InvalidOperationException($"Scene '{sceneName}' could not be loaded", load.Error);
+        GameFramework.GetGameFrameworkComponent<UI.UIManager>().ForgetDestroyedPopups();
         var template = GetRegisteredScene(sceneName) ?? throw new KeyNotFoundException($"No scene controller answers to '{sceneName}'");
         var controller = GameFramework.Platform.Templates.Scenes.Instantiate(template, World);
         CurrentScene = controller.GetComponent<BaseScene>()!;

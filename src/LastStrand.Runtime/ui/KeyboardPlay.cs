@@ -169,7 +169,7 @@ public sealed class KeyboardPlay : Behaviour
     /// <summary>The layer keys act on: the top popup still open, else the scene's main form.</summary>
     static SceneObject? TopLayer()
     {
-        foreach (var popup in Ui.currentPopups)
+        foreach (var (popup, _) in Ui.OpenPopups)
             if (!popup.IsDestroyed && popup.ActiveInHierarchy) return popup;
         return Ui.MainUI;
     }

@@ -9,14 +9,31 @@ namespace LastStrand.UI;
 
 /// <summary>
 /// Creates each scene's main form, opens popups over input blockers on the popup canvas and keeps
-/// the open popups and their blockers on two stacks, pushed together. Closing an entry whose popup
-/// is already gone pops only the popup: its blocker stays up, and on its stack, on purpose.
+/// each open popup with its blocker as one entry of a stack, top = last opened. A popup that closes
+/// takes its own blocker down, wherever it stands; a scene load forgets the entries it destroyed.
 /// </summary>
 [TemplateComponent]
 public sealed class UIManager : GameFrameworkComponent
 {
-    public readonly Stack<SceneObject> currentPopups = new();
-    public readonly Stack<SceneObject> currentBlockers = new();
+    /// <summary>An open popup and the blocker under it.</summary>
+    public readonly record struct PopupEntry(SceneObject Popup, SceneObject Blocker);
+
+    // A list used as a stack, so that a popup closed from below the top still finds its own entry.
+    readonly List<PopupEntry> currentPopups = new();
+
+    /// <summary>The open popups and their blockers, top first.</summary>
+    public IEnumerable<PopupEntry> OpenPopups
+    {
+        get
+        {
+            for (int i = currentPopups.Count - 1; i >= 0; i--) yield return currentPopups[i];
+        }
+    }
+
+    public int OpenPopupCount => currentPopups.Count;
+
+    /// <summary>The last opened popup, or null when none is open.</summary>
+    public SceneObject? TopPopup => currentPopups.Count > 0 && !currentPopups[^1].Popup.IsDestroyed ? currentPopups[^1].Popup : null;
 
     public SceneObject? MainUI { get; set; }
     public SceneObject? PopupUI { get; set; }
@@ -43,8 +60,7 @@ public sealed class UIManager : GameFrameworkComponent
         var blocker = db.Instantiate("Blocker");
         var popup = db.Instantiate(name);
         if (!isDark && blocker.GetComponent<Image>() is { } image) image.color = new Color(0, 0, 0, 0);
-        currentBlockers.Push(blocker);
-        currentPopups.Push(popup);
+        currentPopups.Add(new PopupEntry(popup, blocker));
         SetDefaultTransform(blocker.Transform, PopupUI, Space.Local);
         FullStretch(blocker);
         SetDefaultTransform(popup.Transform, PopupUI, Space.Local);
@@ -57,13 +73,18 @@ public sealed class UIManager : GameFrameworkComponent
         return component;
     }
 
-    public void ClosePopup()
+    /// <summary>Forgets <paramref name="popup"/> and takes down its blocker; called by <see cref="UIPopup.Close"/>.</summary>
+    public void ClosePopup(SceneObject popup)
     {
-        var popup = currentPopups.Pop();
-        if (popup.IsDestroyed) return;
-        var blocker = currentBlockers.Pop();
+        int at = currentPopups.FindLastIndex(e => e.Popup == popup);
+        if (at < 0) throw new InvalidOperationException($"{popup.Path} is not an open popup");
+        var blocker = currentPopups[at].Blocker;
+        currentPopups.RemoveAt(at);
         if (!blocker.IsDestroyed) World.Destroy(blocker);
     }
+
+    /// <summary>After a scene load: the old scene's popups and blockers are gone, and so are their entries.</summary>
+    public void ForgetDestroyedPopups() => currentPopups.RemoveAll(e => e.Popup.IsDestroyed);
 
     public const string TransparentBlockerName = "Transparent Blocker";
 

@@ -34,15 +34,13 @@ public sealed class LevelMovePlayer
     public void WaitForTitleCard(int level)
     {
         var ui = GameFramework.GetGameFrameworkComponent<UIManager>();
-        // Popups of an unloaded scene stay on the stack as destroyed entries.
-        bool Open(SceneObject p) => !p.IsDestroyed && p.GetComponent<TutorialPopup>() == null;
-        host.RunUntil(() => !ui.currentPopups.Any(Open), 10, $"level {level}'s title card to go");
-        if (ui.currentPopups.Count > 0 && ui.currentPopups.Peek() is { IsDestroyed: false } top && top.GetComponent<TutorialPopup>() != null)
+        host.RunUntil(() => ui.TopPopup is not { } top || top.GetComponent<TutorialPopup>() != null, 10, $"level {level}'s title card to go");
+        if (ui.TopPopup is { } tutorial)
         {
             host.RunFor(Constant.POPUP_OPEN_ANIMATION_SPEED);
-            PressPopupButton(nameof(TutorialPopup.OnCloseButtonClick));
+            PressButton(tutorial, nameof(TutorialPopup.OnCloseButtonClick));
         }
-        host.RunUntil(() => ui.currentPopups.All(p => p.IsDestroyed), 10, $"level {level}'s how-to-play popup to close");
+        host.RunUntil(() => ui.TopPopup == null, 10, $"level {level}'s how-to-play popup to close");
     }
 
     /// <summary>
@@ -131,8 +129,7 @@ public sealed class LevelMovePlayer
     /// <summary>Taps the top popup's button that calls <paramref name="method"/>; false when it has none.</summary>
     public bool PressPopupButton(string method)
     {
-        var ui = GameFramework.GetGameFrameworkComponent<UIManager>();
-        return ui.currentPopups.Count > 0 && PressButton(ui.currentPopups.Peek(), method);
+        return GameFramework.GetGameFrameworkComponent<UIManager>().TopPopup is { } top && PressButton(top, method);
     }
 
     /// <summary>Taps the HUD's button that calls <paramref name="method"/>; false when there is none.</summary>

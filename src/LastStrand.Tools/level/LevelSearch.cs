@@ -173,10 +173,8 @@ public sealed class LevelSearch
     public static List<LevelMove> Available(World world)
     {
         var moves = new List<LevelMove>();
-        var ui = GameFramework.GetGameFrameworkComponent<UIManager>();
-        if (ui.currentPopups.Count > 0 && !ui.currentPopups.Peek().IsDestroyed)
+        if (GameFramework.GetGameFrameworkComponent<UIManager>().TopPopup is { } popup)
         {
-            var popup = ui.currentPopups.Peek();
             if (popup.GetComponent<InventoryPopup>() is { hasItem: { } item }) moves.Add(new LevelMove(LevelMoveKind.Take, item.Name));
             else moves.Add(new LevelMove(LevelMoveKind.Close, popup.Name.Replace("(Clone)", "", StringComparison.Ordinal)));
             return moves;

@@ -22,7 +22,7 @@ public static class LevelStateKey
         key.Append("camera ").Append(Round(world.Rendering.MainCamera?.Transform.Position.X ?? 0f)).Append('\n');
         key.Append("state ").Append(GameFramework.GetGameFrameworkComponent<FSMManager>().currentFsm?.GetFsmState()?.GetType().Name).Append('\n');
         key.Append("cases ").AppendJoin(',', casesReached).Append('\n');
-        foreach (var popup in GameFramework.GetGameFrameworkComponent<UIManager>().currentPopups)
+        foreach (var (popup, _) in GameFramework.GetGameFrameworkComponent<UIManager>().OpenPopups)
             if (!popup.IsDestroyed)
             {
                 key.Append("popup ").Append(popup.Name);

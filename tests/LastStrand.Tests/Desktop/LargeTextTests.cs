@@ -63,10 +63,12 @@ public class LargeTextTests
                 }
                 game.Host.StepFrame();
                 problems.AddRange(Overflowing(world, popup, $"{scene} {name}"));
+                foreach (var (open, blocker) in ui.OpenPopups.ToList())
+                {
+                    ui.ClosePopup(open);
+                    world.DestroyImmediate(blocker);
+                }
                 world.DestroyImmediate(popup);
-                while (ui.currentPopups.Count > 0) ui.currentPopups.Pop();
-                foreach (var blocker in ui.currentBlockers) if (!blocker.IsDestroyed) world.DestroyImmediate(blocker);
-                ui.currentBlockers.Clear();
             }
         }
 

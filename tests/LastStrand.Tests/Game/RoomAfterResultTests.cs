@@ -33,7 +33,7 @@ public class RoomAfterResultTests
         // The room has ended: the other ending no longer reacts.
         play.Tap(ending == "cake" ? "trap" : "cake");
         play.Host.RunFor(1.5f);
-        Assert.DoesNotContain(ui.currentPopups, p => !p.IsDestroyed);
+        Assert.Null(ui.TopPopup);
 
         void MenuOpensAndClosesBackToTheResult(Action open, Action close)
         {

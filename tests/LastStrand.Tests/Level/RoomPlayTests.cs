@@ -26,7 +26,8 @@ public class RoomPlayTests
         Assert.Equal(new[] { "Success_Door" }, record.collect[0].collectCaseIds);
         Assert.Equal(2, record.collect[0].maxCollectCount);
         Assert.Equal(1, record.currentClearedLevel);
-        Assert.NotNull(play.Host.Find(play.Game.Component<LastStrand.UI.UIManager>().PopupUI!.Path + "/Transparent Blocker"));
+        // The ended room stays frozen under the HUD once the result popup is up.
+        Assert.NotNull(play.Host.Find(play.Game.Component<LastStrand.UI.UIManager>().MainUI!.Path + "/Transparent Blocker"));
     }
 
     [Theory]

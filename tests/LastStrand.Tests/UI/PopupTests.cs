@@ -44,36 +44,50 @@ public class PopupTests
         var b = ui.OpenPopup<ProbePopup>(new NonAnimationPopupOpenCommand("Probe B"), null, null, isDark: true, openSound: false);
         var names = canvas.Children.Skip(before).Select(o => o.Name).ToArray();
         Assert.Equal(new[] { "Blocker(Clone)", "Probe A(Clone)", "Blocker(Clone)", "Probe B(Clone)" }, names);
-        Assert.Equal(2, ui.currentPopups.Count);
+        Assert.Equal(new[] { b.SceneObject, a.SceneObject }, ui.OpenPopups.Select(e => e.Popup));
+        Assert.Same(b.SceneObject, ui.TopPopup);
 
         b.Close();
         game.Host.StepFrame();
         Assert.Equal(1, b.closed);
         Assert.Equal(new[] { "Blocker(Clone)", "Probe A(Clone)" }, canvas.Children.Skip(before).Select(o => o.Name).ToArray());
-        Assert.Single(ui.currentBlockers);
+        Assert.Same(a.SceneObject, ui.OpenPopups.Single().Popup);
         Assert.Contains("Opend ProbePopup !", game.Messages);
         Assert.Contains("Close ProbePopup !", game.Messages);
         Assert.False(a.IsDestroyed);
     }
 
     [Fact]
-    public void ClosingAnEntryWhosePopupIsGoneLeavesItsBlockerStanding()
+    public void APopupClosedFromBelowTheTopTakesOnlyItsOwnBlocker()
     {
         using var game = Game();
         var ui = game.Component<UIManager>();
-        ui.OpenPopup<ProbePopup>(new NonAnimationPopupOpenCommand("Probe A"), null, null, isDark: true, openSound: false);
+        var a = ui.OpenPopup<ProbePopup>(new NonAnimationPopupOpenCommand("Probe A"), null, null, isDark: true, openSound: false);
         var b = ui.OpenPopup<ProbePopup>(new NonAnimationPopupOpenCommand("Probe B"), null, null, isDark: true, openSound: false);
-        var blockerOfB = ui.currentBlockers.Peek();
-        game.Host.World.Destroy(b.SceneObject);
+        var (_, blockerOfA) = ui.OpenPopups.Last();
+        var (_, blockerOfB) = ui.OpenPopups.First();
+
+        a.Close();
         game.Host.StepFrame();
 
-        ui.ClosePopup();
-        game.Host.StepFrame();
-
-        Assert.Single(ui.currentPopups);
-        Assert.Equal(2, ui.currentBlockers.Count);
-        Assert.Same(blockerOfB, ui.currentBlockers.Peek());
+        Assert.True(blockerOfA.IsDestroyed);
         Assert.False(blockerOfB.IsDestroyed);
+        Assert.Equal(new UIManager.PopupEntry(b.SceneObject, blockerOfB), ui.OpenPopups.Single());
+    }
+
+    [Fact]
+    public void ASceneLoadForgetsThePopupsItDestroyed()
+    {
+        using var game = Game();
+        var ui = game.Component<UIManager>();
+        for (int i = 0; i < 3; i++)
+        {
+            ui.OpenPopup<ProbePopup>(new NonAnimationPopupOpenCommand("Probe A"), null, null, isDark: true, openSound: false);
+            ui.OpenPopup<ProbePopup>(new NonAnimationPopupOpenCommand("Probe B"), null, null, isDark: false, openSound: false);
+            game.Component<SceneManager>().LoadScene("Top");
+            game.BootToTitle();
+        }
+        Assert.Equal(0, ui.OpenPopupCount);
     }
 
     [Fact]
@@ -92,7 +106,7 @@ public class PopupTests
         using var game = Game();
         var ui = game.Component<UIManager>();
         ui.OpenPopup<ProbePopup>(new NonAnimationPopupOpenCommand("Probe A"), null, null, isDark: false, openSound: false);
-        var blocker = ui.currentBlockers.Peek();
+        var (_, blocker) = ui.OpenPopups.First();
         Assert.Equal(0f, blocker.GetComponent<Image>()!.color.A);
         // A corner of the screen is outside the popup's panel but on the blocker.
         Assert.Same(blocker, game.Host.World.UI.Raycast(new Vector2(2, 2)));
