@@ -86,10 +86,8 @@ public static class DesktopHost
         }
         finally
         {
-            host.Close();
             // The script may be between frames; the world is its until it stops.
-            try { script.Wait(); }
-            catch (AggregateException) { }
+            host.End(script);
         }
         if (script.Exception is { } failed) ExceptionDispatchInfo.Throw(failed.InnerException ?? failed);
     }
@@ -103,14 +101,11 @@ public static class DesktopHost
         while (true)
         {
             float? asked = null;
-            if (script != null && !script.WaitForStep(running!, ClosingWhileWaiting, out asked))
-            {
-                world.DeliverQuitNow();
-                return;
-            }
+            // A script's run hears the quit once the script has stopped (WindowScriptHost.End).
+            if (script != null && !script.WaitForStep(running!, ClosingWhileWaiting, out asked)) return;
             if (Raylib.WindowShouldClose())
             {
-                world.DeliverQuitNow();
+                if (script == null) world.DeliverQuitNow();
                 return;
             }
             // Under a bare X server nothing has focus; a screenshot or a script plays as if it had.

@@ -72,4 +72,17 @@ public sealed class WindowScriptHost : ScriptedHost
         closed = true;
         frameDone.Release();
     }
+
+    /// <summary>
+    /// Main thread, when the window closes or the script ends: the script is told and waited for, and
+    /// only then does the world hear the quit, so that saving the records never runs beside a script
+    /// still touching the world. A quit the world has already heard (from a signal) is not sent twice.
+    /// </summary>
+    internal void End(Task script)
+    {
+        Close();
+        try { script.Wait(); }
+        catch (AggregateException) { }
+        if (!World.QuitRequested) World.DeliverQuitNow();
+    }
 }
