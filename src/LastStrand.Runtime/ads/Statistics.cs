@@ -26,12 +26,11 @@ public static class Statistics
         IsFirstEnterLobby = false;
         var configs = GameFramework.GetGameFrameworkComponent<ConfigManager>();
         var setting = configs.GetConfig<SettingConfig>("Setting");
-        var level = configs.GetConfig<GameLevelConfig>("GameLevel");
         setting.launchedAppCount++;
         if (setting.launchedAppCount % 3 != 0) return;
         GameFramework.GetGameFrameworkComponent<AdsManager>().ShowInterstitial(shown =>
         {
-            if (shown) SendInterstitialEvent(false, level.currentClearedLevel + 1, "Game Run");
+            if (shown) AdWatched.Interstitial(false, "Game Run");
             // "The interstitial is not loaded yet"
             else GameFramework.Platform.Log.Info("아직 인터스티셜 로딩 안됨");
         });
@@ -60,15 +59,11 @@ public static class Statistics
                 onCheck();
                 return;
             }
-            var level = GameFramework.GetGameFrameworkComponent<ConfigManager>().GetConfig<GameLevelConfig>("GameLevel");
-            SendInterstitialEvent(true, level.currentClearedLevel + 1, "Level Play");
+            AdWatched.Interstitial(true, "Level Play");
             onCheck();
             if (sharesLobby) ShareEnterLobbyCheck = true;
         });
     }
-
-    static void SendInterstitialEvent(bool isLevelPlay, int highestLevel, string watchType) =>
-        GameFramework.GetGameFrameworkComponent<AppEventManager>().SendEvent(new InterstitialWatchedAppEventCommand(isLevelPlay, highestLevel, watchType, "KR"));
 
     /// <summary>A new run in the same process (tests, the level checker) starts from the start values.</summary>
     internal static void ResetForNewRun()

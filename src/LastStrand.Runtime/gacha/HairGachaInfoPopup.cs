@@ -74,7 +74,6 @@ public sealed class HairGachaInfoPopup : UIPopup
         var lobby = state;
         int hairsBefore = itemConfig!.hairCount;
         Close();
-        var record = GameFramework.GetGameFrameworkComponent<ConfigManager>().GetConfig<GameLevelConfig>("GameLevel");
         var log = GameFramework.Platform.Log;
         var ui = GameFramework.GetGameFrameworkComponent<UIManager>();
         if (HairGachaPopup.IsReadyToFreeGacha)
@@ -86,7 +85,7 @@ public sealed class HairGachaInfoPopup : UIPopup
                 {
                     if (!shown) return;
                     PreferenceStoreEx.SetBool(TimeUtil.FirstTodayGachaKey, false);
-                    events.SendEvent(new InterstitialWatchedAppEventCommand(false, record.currentClearedLevel + 1, "Gacha", "KR"));
+                    AdWatched.Interstitial(false, "Gacha");
                 });
             }
             events.SendEvent(new GachaPlayedAppEventCommand(hairsBefore, "Gacha", 0));
@@ -101,9 +100,8 @@ public sealed class HairGachaInfoPopup : UIPopup
                 OfflinePopup.Open(lobby);
                 return;
             }
-            events.SendEvent(new RewardVideoWatchedAppEventCommand(true, record.currentClearedLevel + 1, "Gacha", "Gacha", "KR"));
+            AdWatched.GachaVideo("Gacha");
             events.SendEvent(new GachaPlayedAppEventCommand(hairsBefore, "Gacha_ads", GachaClock.RemainMinutesPlusOne()));
-            Statistics.ViewRewardVideoCount++;
             ui.OpenPopup<HairGachaPopup>(new DefaultPopupOpenCommand(HairGachaPopup.TemplateName), lobby, null, isDark: true, openSound: true);
         });
     }

@@ -192,7 +192,6 @@ public sealed class HairGachaPopup : UIPopup
 
     public void OnRetryButtonClick()
     {
-        var record = GameFramework.GetGameFrameworkComponent<ConfigManager>().GetConfig<GameLevelConfig>("GameLevel");
         if (IsReadyToFreeGacha)
         {
             appEvent!.SendEvent(new GachaPlayedAppEventCommand(itemConfig!.hairCount, "Gacha_retry", 0));
@@ -207,8 +206,7 @@ public sealed class HairGachaPopup : UIPopup
                 return;
             }
             appEvent!.SendEvent(new GachaPlayedAppEventCommand(itemConfig!.hairCount, "Gacha_ads", GetRemainGachaColltime()));
-            appEvent.SendEvent(new RewardVideoWatchedAppEventCommand(true, record.currentClearedLevel + 1, "Gacha_retry", "Gacha", "KR"));
-            Statistics.ViewRewardVideoCount++;
+            AdWatched.GachaVideo("Gacha_retry");
             RetryGacha();
         });
     }

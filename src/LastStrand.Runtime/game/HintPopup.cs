@@ -1,6 +1,5 @@
 using LastStrand.Ads;
 using LastStrand.Analytics;
-using LastStrand.Config;
 using LastStrand.Engine.Templates;
 using LastStrand.Framework;
 using LastStrand.Level;
@@ -61,7 +60,6 @@ public sealed class HintPopup : UIPopup
 
     public void OnHintButtonClick(int index)
     {
-        var record = GameFramework.GetGameFrameworkComponent<ConfigManager>().GetConfig<GameLevelConfig>("GameLevel");
         if (!HintSystem.IsAvailableOpen(currentLevel, index))
         {
             GameFramework.Platform.Log.Info("잠겨있어서 못눌러 엿 !"); // "locked, cannot be pressed"
@@ -76,10 +74,8 @@ public sealed class HintPopup : UIPopup
             }
             OpenHint(index);
             HintSystem.UseHint(currentLevel, index);
-            GameLevel.GameData.numberOfAdsWatched++;
-            Statistics.ViewRewardVideoCount++;
-            appEvent!.SendEvent(new RewardVideoWatchedAppEventCommand(false, record.currentClearedLevel + 1, "Hint From " + openCondition, "Hint", GameFramework.Platform.Device.Language));
-            appEvent.SendEvent(new HintWatchedAppEventCommand(openCondition.ToString(), index + 1));
+            AdWatched.HintVideo(openCondition.ToString());
+            appEvent!.SendEvent(new HintWatchedAppEventCommand(openCondition.ToString(), index + 1));
         });
     }
 

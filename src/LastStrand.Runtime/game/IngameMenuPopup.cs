@@ -76,7 +76,7 @@ public sealed class IngameMenuPopup : UIPopup
         PreferenceStoreEx.SetBool(Constant.FIRST_CLEAR_LEVEL_1, false);
         adsMgr!.ShowInterstitial(shown =>
         {
-            if (shown) appEvent!.SendEvent(new InterstitialWatchedAppEventCommand(true, 2, "First Play", "KR"));
+            if (shown) AdWatched.Interstitial(true, "First Play", highestLevel: 2);
         });
         return true;
     }
@@ -130,7 +130,7 @@ public sealed class IngameMenuPopup : UIPopup
         state?.Resume();
         adsMgr!.ShowInterstitial(shown =>
         {
-            if (shown) appEvent!.SendEvent(new InterstitialWatchedAppEventCommand(true, LevelRecord.currentClearedLevel + 1, "Option Return", "KR"));
+            if (shown) AdWatched.Interstitial(true, "Option Return");
             else GameFramework.Platform.Log.Info("인터스티셜 로딩 안됨"); // "interstitial not loaded"
             Close();
         });

@@ -32,9 +32,7 @@ public static class ResultLeaving
         foreach (var level in levels)
             if (FirstClearLevel(level)) { due = true; break; }
         if (!due) return false;
-        GameFramework.GetGameFrameworkComponent<AdsManager>().ShowRewardAd(_ =>
-            GameFramework.GetGameFrameworkComponent<AppEventManager>().SendEvent(
-                new RewardVideoWatchedAppEventCommand(false, GameLevel.CurrentLevel, "Etc", "Etc", "KR")));
+        GameFramework.GetGameFrameworkComponent<AdsManager>().ShowRewardAd(_ => AdWatched.FirstClearVideo());
         return true;
     }
 
@@ -42,7 +40,7 @@ public static class ResultLeaving
     public static void FirstPlayInterstitial(Action<bool> then) =>
         GameFramework.GetGameFrameworkComponent<AdsManager>().ShowInterstitial(shown =>
         {
-            if (shown) GameFramework.GetGameFrameworkComponent<AppEventManager>().SendEvent(new InterstitialWatchedAppEventCommand(true, 2, "First Play", "KR"));
+            if (shown) AdWatched.Interstitial(true, "First Play", highestLevel: 2);
             then(shown);
         });
 }

@@ -1,6 +1,5 @@
 using LastStrand.Ads;
 using LastStrand.Analytics;
-using LastStrand.Config;
 using LastStrand.Framework;
 using LastStrand.Game;
 using LastStrand.Level;
@@ -30,9 +29,7 @@ public sealed class LobbyPlayState(FSM parent) : FsmState(parent)
                 GameFramework.Platform.Log.Info("인터스티셜 로딩이 안됬거나, 오프라인 이거나..");
                 return;
             }
-            var level = GameFramework.GetGameFrameworkComponent<ConfigManager>().GetConfig<GameLevelConfig>("GameLevel");
-            GameFramework.GetGameFrameworkComponent<AppEventManager>().SendEvent(
-                new InterstitialWatchedAppEventCommand(false, level.currentClearedLevel + 1, "Lobby Count", "KR"));
+            AdWatched.Interstitial(false, "Lobby Count");
             Statistics.ResetEnterLobbyCount();
         });
     }

@@ -2,7 +2,9 @@ using LastStrand.Analytics;
 using LastStrand.Cli;
 using LastStrand.Config;
 using LastStrand.Framework;
+using LastStrand.Game;
 using LastStrand.Level;
+using LastStrand.Tests.Level;
 
 namespace LastStrand.Tests.Analytics;
 
@@ -36,6 +38,27 @@ public class AnalyticsTests
             Assert.Contains(EventLines(game), l => l.Contains(expected, StringComparison.Ordinal));
         }
         finally { GameLevel.CurrentLevel = 0; }
+    }
+
+    [Fact]
+    public void EveryRewardedVideoIsCountedBeforeItsEventSoTheEventCountsItToo()
+    {
+        using var play = LevelPlay.Shipped(1);
+        var player = new LevelMovePlayer(play.Host);
+        play.Host.RunFor(3f);   // a video loads
+        Assert.True(player.PressHudButton(nameof(GameMenuUIForm.OnHintButtonClick)));
+        player.CloseAd();
+        play.Host.RunFor(3f);   // the popup opens, the next video loads
+        var popup = play.Host.World.FindComponents<HintPopup>().Single(p => !p.IsDestroyed);
+        Assert.True(player.PressButton(popup.hintButtons[1].SceneObject, nameof(HintPopup.OnHintButtonClick)));
+        player.CloseAd();
+
+        var lines = play.Game.Messages.ToList();
+        var counted = lines.Select((line, i) => (line, i)).Where(l => l.line == "[AppEvent] REWARD_AD_WATCHED_1")
+            .Select(l => lines.Skip(l.i).First(m => m.StartsWith("SESSION_COUNT_AD_VIEW : ", StringComparison.Ordinal))).ToArray();
+        Assert.Equal(new[] { "SESSION_COUNT_AD_VIEW : 1", "SESSION_COUNT_AD_VIEW : 2" }, counted);
+        Assert.Equal(2, GameLevel.GameData.numberOfAdsWatched);
+        Assert.Equal(2, lines.Count(m => m == "COUNTRY_TYPE : " + play.Game.Platform.Device.Language));
     }
 
     [Theory]
