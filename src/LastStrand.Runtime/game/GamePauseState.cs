@@ -24,9 +24,13 @@ public sealed class GamePauseState(FSM parent) : FsmState(parent)
         LogEnter();
     }
 
-    /// <summary>Back to play, or to the result when the pause was opened over an ended room.</summary>
+    /// <summary>
+    /// Back to play, or to the result when the pause was opened over an ended room; nothing when the
+    /// pause has ended already (the room given up from the menu is in its result).
+    /// </summary>
     public void Resume()
     {
+        if (parentFsm.GetFsmState() != this) return;
         if (fromResult) ChangeState<GameResultState>();
         else ChangeState<GamePlayState>();
     }

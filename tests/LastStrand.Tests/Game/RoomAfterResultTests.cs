@@ -9,6 +9,32 @@ namespace LastStrand.Tests.Game;
 /// <summary>A result popup closed by its ✕ or Esc leaves the room on screen, still ended, with the HUD leading out of it.</summary>
 public class RoomAfterResultTests
 {
+    [Fact]
+    public void AfterGivingUpTheMenuUnderTheFailPopupClosesOntoTheEndedRoom()
+    {
+        using var play = ResultPopupTests.Room();
+        var player = new LevelMovePlayer(play.Host);
+        play.Host.PressBack();
+        play.Host.RunFor(0.6f);
+        Assert.True(player.PressPopupButton(nameof(IngameMenuPopup.OnHeartButtonClick)));
+        play.Host.RunFor(4f);
+        Assert.True(player.PressPopupButton(nameof(GameOverPopup.OnCloseButtonClick)));
+        play.Host.RunFor(0.3f);
+        Assert.True(player.PressPopupButton(nameof(IngameMenuPopup.OnCloseButtonClick)));
+        play.Host.RunFor(0.2f);
+        player.CloseAd();
+        play.Host.RunFor(0.2f);
+
+        Assert.Null(play.Game.Component<UIManager>().TopPopup);
+        Assert.IsType<GameResultState>(FSMManager.CurrentState);
+        play.Tap("cake");   // given up: the room no longer reacts
+        play.Host.RunFor(1.5f);
+        Assert.Null(play.Game.Component<UIManager>().TopPopup);
+        play.Host.PressBack();
+        play.Host.RunFor(0.6f);
+        Assert.Contains(play.Host.World.FindComponents<IngameMenuPopup>(), p => !p.IsDestroyed);
+    }
+
     [Theory]
     [InlineData("cake", false)]
     [InlineData("cake", true)]
