@@ -37,6 +37,30 @@ public sealed class TemplateLibrary
     public SceneObject Instantiate(string name, World world, SceneObject? parent = null) =>
         TemplateBuilder.Instantiate(folder.Get(name), world, parent);
 
+    /// <summary>
+    /// The values a template writes into <paramref name="field"/> of its components of type
+    /// <typeparamref name="T"/> (or derived), in authored order, templates placed inside it included:
+    /// what a room's data says without building the room.
+    /// </summary>
+    public IEnumerable<object?> AuthoredValues<T>(string name, string field)
+    {
+        var found = new List<object?>();
+        Collect(folder.Get(name).Root, typeof(T), field, found);
+        return found;
+    }
+
+    static void Collect(NodeModel node, Type type, string field, List<object?> found)
+    {
+        if (node.Template != null) Collect(node.Template.Root, type, field, found);
+        foreach (var component in node.Components)
+        {
+            if (!type.IsAssignableFrom(component.Binding.Type)) continue;
+            foreach (var assignment in component.Fields)
+                if (assignment.Name == field && assignment.Value is ConstantPlan constant) found.Add(constant.Value);
+        }
+        foreach (var child in node.Children) Collect(child, type, field, found);
+    }
+
     internal TemplateModel GetModel(string name) => folder.Get(name);
 
     internal bool IsParsing(string name) => folder.IsParsing(name);

@@ -53,6 +53,10 @@ public static class DescriptionKey
     // Tutorial popup.
     public const string Popup_Tutorial_ShowHint = "Tutorial_Phrase_Hint";
     public const string Popup_Tutorial_MoveRoom = "Tutorial_Phrase_Move";
+    public const string Popup_Tutorial_Tap = "Tutorial_Phrase_Tap";
+    public const string Popup_Tutorial_Drag = "Tutorial_Phrase_Drag";
+    public const string Popup_Tutorial_Reveal = "Tutorial_Phrase_Reveal";
+    public const string Popup_Tutorial_Endings = "Tutorial_Phrase_Endings";
 
     // Lobby notices.
     public const string Popup_ToBeContinue_Title = "Popup_Title_ComingSoon";
@@ -130,6 +134,23 @@ public static class DescriptionKey
     public const string Popup_LevelFail_Text = "Popup_Title_Level_Fail";
     public const string Popup_Title_Ending_1 = "Title_Ending_1";
     public const string Popup_Title_Ending_2 = "Title_Ending_2";
+
+    // Endings: the result popups, the HUD and the album.
+    /// <summary>Format; {0} is the endings found in a room, {1} how many it has.</summary>
+    public const string Endings_Found = "Endings_Found";
+    public const string Ending_New = "Ending_New";
+    public const string Album_Title = "Title_Album";
+    /// <summary>Format; {0} is the level number.</summary>
+    public const string Album_Room = "Album_Room";
+    public const string Album_Not_Played = "Album_Not_Played";
+
+    /// <summary>Key of the name of a room's ending, e.g. Ending_1_Success_Comb.</summary>
+    public static string EndingName(int level, string caseId) =>
+        string.Create(CultureInfo.InvariantCulture, $"Ending_{level}_{caseId}");
+
+    /// <summary>Key of the line shown for an ending not found yet, e.g. EndingTeaser_1_Success_Comb.</summary>
+    public static string EndingTeaser(int level, string caseId) =>
+        string.Create(CultureInfo.InvariantCulture, $"EndingTeaser_{level}_{caseId}");
 
     /// <summary>Key of hint <paramref name="hintNumber"/> (1 to 3) of <paramref name="level"/> (1 to 30), e.g. Level_Hint_12_3.</summary>
     public static string LevelHint(int level, int hintNumber) =>

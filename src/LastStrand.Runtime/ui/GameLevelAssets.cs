@@ -19,6 +19,9 @@ public sealed class GameLevelAssets(TemplateLibrary templates) : AssetDataBase(t
     /// <summary>Whether level <paramref name="level"/>'s room is in the game yet (the map holds all thirty).</summary>
     public bool HasRoom(int level) => Contains("Level " + level);
 
+    /// <summary>What room <paramref name="level"/>'s template writes into <paramref name="field"/> of its <typeparamref name="T"/> components.</summary>
+    public IEnumerable<object?> AuthoredValues<T>(int level, string field) => templates.AuthoredValues<T>(loadedAssetsDict["Level " + level], field);
+
     public override SceneObject Instantiate(string name)
     {
         GameFramework.Platform.Log.Info(name);

@@ -49,6 +49,25 @@ public sealed class TemplateBindingTests : IDisposable
     }
 
     [Fact]
+    public void AuthoredValuesOfAFieldAreReadWithoutBuildingInAuthoredOrderThroughPlacedTemplates()
+    {
+        content.Template("Inner", """{ "components": [ { "type": "Probe", "label": "inner" } ] }""");
+        content.Template("Subject", """
+            { "components": [ { "type": "Probe", "label": "root", "count": 1 } ],
+              "children": [
+                { "components": [ { "type": "Probe", "count": 2 } ] },
+                { "template": "Inner" },
+                { "children": [ { "components": [ { "type": "Probe", "label": "deep" } ] } ] } ] }
+            """);
+
+        var library = content.Library();
+
+        Assert.Equal(["root", "inner", "deep"], library.AuthoredValues<Probe>("Subject", "label"));
+        Assert.Equal([1L, 2L], library.AuthoredValues<Component>("Subject", "count").Select(Convert.ToInt64));
+        Assert.Empty(library.AuthoredValues<Probe>("Subject", "speed"));
+    }
+
+    [Fact]
     public void AnIntegerWrittenWithAFractionPartOfZeroIsAnInteger()
     {
         Assert.Equal(2, ProbeOf(Build("""{ "components": [ { "type": "Probe", "count": 2.0 } ] }""")).count);

@@ -25,6 +25,15 @@ static class ShippedTables
         return entries;
     }
 
+    /// <summary>Every ending of every room the game ships, as the game reads them from the rooms' templates.</summary>
+    public static IReadOnlyList<LastStrand.Game.RoomEnding> Endings => endings.Value;
+
+    static readonly Lazy<IReadOnlyList<LastStrand.Game.RoomEnding>> endings = new(() =>
+    {
+        using var game = new GameHost().BootToTitle();
+        return Enumerable.Range(1, LastStrand.Framework.Constant.MAX_LEVEL_COUNT).SelectMany(LastStrand.Game.RoomEnding.Of).ToList();
+    });
+
     public static HashSet<string> DescriptionKeys()
     {
         var keys = new HashSet<string>();

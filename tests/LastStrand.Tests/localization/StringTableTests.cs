@@ -15,7 +15,10 @@ public class StringTableTests
         DescriptionKey.Popup_HairGacha_Phrase_Lose,
         DescriptionKey.Push_After_72h,
         DescriptionKey.Ad_Rewarded_Countdown,
+        DescriptionKey.Album_Room,
     ];
+
+    static readonly HashSet<string> TwoArgumentFormats = [DescriptionKey.Endings_Found];
 
     static readonly Regex HintKey = new(@"^Level_Hint_([1-9]|[12][0-9]|30)_[1-3]$");
 
@@ -27,12 +30,39 @@ public class StringTableTests
         var expected = ShippedTables.DescriptionKeys();
 
         var duplicates = keys.GroupBy(key => key).Where(group => group.Count() > 1).Select(group => group.Key).ToList();
-        var unknown = keys.Except(expected).Where(key => !HintKey.IsMatch(key)).ToList();
+        var endings = ShippedTables.Endings.SelectMany(e => new[] { e.NameKey, e.TeaserKey });
+        var unknown = keys.Except(expected).Except(endings).Where(key => !HintKey.IsMatch(key)).ToList();
 
         Assert.True(duplicates.Count == 0, language + " repeats " + string.Join(", ", duplicates));
         Assert.Empty(expected.Except(keys));
         Assert.True(unknown.Count == 0, language + " holds keys no code uses: " + string.Join(", ", unknown));
     }
+
+    [Theory]
+    [MemberData(nameof(ShippedTables.LanguageData), MemberType = typeof(ShippedTables))]
+    public void EveryEndingOfEveryShippedRoomHasANameAndATeaser(string language)
+    {
+        var entries = ShippedTables.Entries(language);
+        var endings = ShippedTables.Endings;
+        Assert.Equal([1, 2, 3], endings.Select(e => e.Level).Distinct());
+        foreach (var level in endings.GroupBy(e => e.Level))
+        {
+            Assert.Equal(3, level.Count());
+            Assert.Single(level, e => e.Success);
+        }
+        foreach (var ending in endings)
+        {
+            Assert.True(entries.TryGetValue(ending.NameKey, out var name), $"{language} has no {ending.NameKey}");
+            Assert.True(entries.TryGetValue(ending.TeaserKey, out var teaser), $"{language} has no {ending.TeaserKey}");
+            // A name is a title on one line; a teaser winks at the answer without spelling it out.
+            Assert.True(name.Length <= (IsCjk(language) ? 10 : 22), $"{language} {ending.NameKey} is long for a title: {name}");
+            Assert.True(teaser.Length <= (IsCjk(language) ? 28 : 48), $"{language} {ending.TeaserKey} is long for a card: {teaser}");
+            Assert.NotEqual(name, teaser);
+        }
+        Assert.Equal(endings.Count, endings.Select(e => entries[e.NameKey]).Distinct().Count());
+    }
+
+    static bool IsCjk(string language) => language is "Korean" or "Japanese" or "ChineseSimplified" or "ChineseTraditional";
 
     [Fact]
     public void AllTablesHoldTheSameKeys()
@@ -83,6 +113,8 @@ public class StringTableTests
         {
             if (OneArgumentFormats.Contains(key))
                 Assert.Contains("1234", string.Format(CultureInfo.InvariantCulture, text, 1234));
+            else if (TwoArgumentFormats.Contains(key))
+                Assert.Contains("12 / 34", string.Format(CultureInfo.InvariantCulture, text, 12, 34));
             else
                 Assert.True(text.IndexOfAny(['{', '}']) < 0, language + " " + key + " has a brace: " + text);
         }
