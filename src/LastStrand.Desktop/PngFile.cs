@@ -27,6 +27,13 @@ public static class PngFile
     /// <summary>Writes <paramref name="rgba"/> (rows top to bottom, 4 bytes a pixel) to <paramref name="path"/>.</summary>
     public static void Write(string path, ReadOnlySpan<byte> rgba, int width, int height)
     {
+        using var file = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None, 1 << 16);
+        Write(file, rgba, width, height);
+    }
+
+    /// <summary>Writes <paramref name="rgba"/> as a PNG to <paramref name="output"/>.</summary>
+    public static void Write(Stream output, ReadOnlySpan<byte> rgba, int width, int height)
+    {
         if (width <= 0 || height <= 0 || rgba.Length < width * height * 4) throw new ArgumentException($"{width}x{height} RGBA needs {width * height * 4} bytes, not {rgba.Length}");
         var header = new byte[13];
         BinaryPrimitives.WriteInt32BigEndian(header, width);
@@ -46,11 +53,10 @@ public static class PngFile
             }
         }
 
-        using var file = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None, 1 << 16);
-        file.Write(Signature);
-        Chunk(file, "IHDR"u8, header);
-        Chunk(file, "IDAT"u8, image.GetBuffer().AsSpan(0, (int)image.Length));
-        Chunk(file, "IEND"u8, []);
+        output.Write(Signature);
+        Chunk(output, "IHDR"u8, header);
+        Chunk(output, "IDAT"u8, image.GetBuffer().AsSpan(0, (int)image.Length));
+        Chunk(output, "IEND"u8, []);
     }
 
     static void Chunk(Stream output, ReadOnlySpan<byte> type, ReadOnlySpan<byte> data)

@@ -16,7 +16,8 @@ public sealed class GameHost : IDisposable
     /// <param name="start">The local date and time the host's clock starts at.</param>
     /// <param name="guides">Rooms show their authoring guides, as with "--guides".</param>
     /// <param name="storySeen">A new data folder remembers the opening story as seen, so the title opens bare; false plays a true first run.</param>
-    public GameHost(string? language = "English", string? dataDir = null, bool offline = false, Action<string>? prepareContent = null, DateTime? start = null, bool guides = false, bool storySeen = true)
+    /// <param name="pictures">The endings' pictures are painted, as in the game (most tests need none, and skip the painting).</param>
+    public GameHost(string? language = "English", string? dataDir = null, bool offline = false, Action<string>? prepareContent = null, DateTime? start = null, bool guides = false, bool storySeen = true, bool pictures = false)
     {
         GameFramework.ResetForNewRun();
         DataDir = dataDir ?? Directory.CreateTempSubdirectory("last-strand-test-").FullName;
@@ -32,7 +33,11 @@ public sealed class GameHost : IDisposable
         Log = new MemoryLogSink();
         var log = new EngineLog(Log);
         Options = new GameOptions { Headless = true, DataDir = DataDir, CacheDir = Path.Combine(DataDir, "cache"), Language = language, Offline = offline, Guides = guides };
-        Setup = new GameSetup(Options, log, contentRoot: content, extraComponents: typeof(GameHost).Assembly) { Sounds = SharedSounds };
+        Setup = new GameSetup(Options, log, contentRoot: content, extraComponents: typeof(GameHost).Assembly) 
+        {
+            Sounds = SharedSounds,
+            Painter = pictures ? new LastStrand.Desktop.SkiaPicturePainter() : null,
+        };
         Host = new HeadlessHost(Setup.Services, start: start);
         Host.World.RethrowHookExceptions = true;
         Platform = Setup.Attach(Host.World);

@@ -74,18 +74,23 @@ public sealed class RenderSystem
     {
         DrawList.Clear();
         var camera = MainCamera;
-        if (camera != null) AddSprites(camera);
+        if (camera != null) AddWorldSprites(DrawList, camera, View);
         world.UI.AddToDrawList(DrawList);
     }
 
-    void AddSprites(Camera camera)
+    /// <summary>
+    /// The world's visible sprites in draw order, seen through <paramref name="camera"/> in
+    /// <paramref name="view"/>'s pixels: the frame's own list, or a picture of the world without its UI
+    /// (of what lies under <paramref name="under"/> alone, when given).
+    /// </summary>
+    public void AddWorldSprites(DrawList into, Camera camera, GameView view, SceneObject? under = null)
     {
         visible.Clear();
         for (int i = 0; i < sprites.Count; i++)
-            if (sprites[i].IsVisible) visible.Add(sprites[i]);
+            if (sprites[i].IsVisible && (under == null || IsUnder(sprites[i].SceneObject, under))) visible.Add(sprites[i]);
         visible.Sort(DrawOrder);
 
-        float ppu = camera.PixelsPerUnit(View);
+        float ppu = camera.PixelsPerUnit(view);
         for (int i = 0; i < visible.Count; i++)
         {
             var r = visible[i];
@@ -93,10 +98,10 @@ public sealed class RenderSystem
             var sprite = r.sprite!;
             var scale = t.LossyScale;
             var pos = t.Position;
-            ref var c = ref DrawList.Add();
+            ref var c = ref into.Add();
             c.Kind = DrawKind.Sprite;
             c.Sprite = sprite;
-            c.Position = camera.WorldToScreen(new Vector2(pos.X, pos.Y), View);
+            c.Position = camera.WorldToScreen(new Vector2(pos.X, pos.Y), view);
             c.Size = new Vector2(MathF.Abs(sprite.WorldSize.X * scale.X), MathF.Abs(sprite.WorldSize.Y * scale.Y)) * ppu;
             c.Pivot = new Vector2(sprite.Pivot.X, 1f - sprite.Pivot.Y);
             c.Rotation = -t.Rotation;
@@ -105,6 +110,13 @@ public sealed class RenderSystem
             c.FlipY = r.flipY ^ (scale.Y < 0);
             c.FillAmount = 1f;
         }
+    }
+
+    static bool IsUnder(SceneObject o, SceneObject root)
+    {
+        for (var p = o; p != null; p = p.Parent)
+            if (p == root) return true;
+        return false;
     }
 
     // A cached delegate: List.Sort with an IComparer would allocate one per call.

@@ -29,6 +29,22 @@ public sealed class TweenSystem
         }
     }
 
+    /// <summary>Whether a tween still runs on <paramref name="root"/> or anything under it (a room settling after a move).</summary>
+    public bool AnyUnder(SceneObject root)
+    {
+        for (int i = 0; i < tweens.Count; i++) if (IsUnder(tweens[i], root)) return true;
+        for (int i = 0; i < added.Count; i++) if (IsUnder(added[i], root)) return true;
+        return false;
+    }
+
+    static bool IsUnder(TweenState t, SceneObject root)
+    {
+        if (!t.IsActive || t.Target == null) return false;
+        for (var o = t.Target.SceneObject; o != null; o = o.Parent)
+            if (o == root) return true;
+        return false;
+    }
+
     public Tween Move(Transform target, Vector3 to, float duration) => Add(TweenKind.Move, target, new Vector4(to, 0), duration);
     public Tween LocalMove(Transform target, Vector3 to, float duration) => Add(TweenKind.LocalMove, target, new Vector4(to, 0), duration);
     public Tween Scale(Transform target, Vector3 to, float duration) => Add(TweenKind.Scale, target, new Vector4(to, 0), duration);

@@ -73,6 +73,9 @@ public sealed class GameSetup
     /// <summary>Shows due reminders on the desktop while the game runs; none keeps them only in the data folder.</summary>
     public INotificationPresenter? Notifier { get; init; }
 
+    /// <summary>Paints the endings' pictures; none leaves the endings without pictures (the room checker needs none).</summary>
+    public IPicturePainter? Painter { get; init; }
+
     public SoundBank Sounds
     {
         // Rendered sounds are kept in the cache folder, so only a first run spends its start mixing the music.
@@ -112,6 +115,7 @@ public sealed class GameSetup
             Window = Window ?? new NoWindow(),
             Notifications = new NotificationCenter(Paths.DataFile("notifications.json"), Log, Notifier),
             Sprites = Sprites,
+            Painter = Painter,
             Templates = new GameTemplates
             {
                 Default = Library("default"),

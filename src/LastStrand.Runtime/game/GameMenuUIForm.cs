@@ -30,6 +30,8 @@ public sealed class GameMenuUIForm : UIForm
     public RectTransform? inventory;
     public RectTransform? cameraMoveButton;
     public Text? dateText;
+    /// <summary>The room's hearts beside its number, one filled for each ending found.</summary>
+    public Engine.Scene.Transform? caseHeartMount;
     public bool isMoveCamera;
     public GamePlayState? state;
     public CameraDirection cameraDir;
@@ -46,6 +48,15 @@ public sealed class GameMenuUIForm : UIForm
         cameraDir = CameraDirection.Left;
         inventoryItems.Clear();
         if (dateText != null) dateText.text = GameLevel.CurrentLevel.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        ShowHearts();
+    }
+
+    /// <summary>The room's hearts as the record has them now (after an ending is recorded too).</summary>
+    public void ShowHearts()
+    {
+        if (caseHeartMount == null || state?.Main?.CurrentGameLevel is not { } room) return;
+        var record = GameFramework.GetGameFrameworkComponent<Config.ConfigManager>().GetConfig<Config.GameLevelConfig>("GameLevel");
+        Lobby.CaseHearts.Fill(caseHeartMount.SceneObject, room.maxCaseCount, record.collect[Config.PerLevel.Index(GameLevel.CurrentLevel)].collectCaseIds.Count);
     }
 
     public void AddInventory(GameItem item, Sprite? iconSprite)

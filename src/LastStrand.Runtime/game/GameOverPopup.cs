@@ -1,11 +1,9 @@
 using System.Collections;
-using System.Numerics;
 using LastStrand.Ads;
 using LastStrand.Engine.Animation;
 using LastStrand.Engine.Routines;
 using LastStrand.Engine.Scene;
 using LastStrand.Engine.Templates;
-using LastStrand.Engine.Tweening;
 using LastStrand.Framework;
 using LastStrand.Level;
 using LastStrand.Localization;
@@ -48,8 +46,7 @@ public sealed class GameOverPopup : ResultPopup
     void PopIn(SceneObject? button)
     {
         if (button == null) return;
-        button.Transform.LocalScale = new Vector3(0.01f, 0.01f, 0.01f);
-        World.Tweens.Scale(button.Transform, Vector3.One, 0.5f).SetEase(Ease.OutBack);
+        PopIn(button.Transform, 0.01f);
         button.SetActive(true);
     }
 

@@ -19,12 +19,32 @@ public sealed class GameResultState(FSM parent) : FsmState(parent)
 
     public GameLevel? Level { get; private set; }
 
+    /// <summary>The ending this result is for; none when the room was given up from the menu.</summary>
+    public RoomEnding? Ending { get; private set; }
+
+    /// <summary>The first time this ending was reached (decided before the case is recorded).</summary>
+    public bool IsNewEnding { get; private set; }
+
+    /// <summary>The ending's picture, taken from the room once it settles.</summary>
+    public EndingPicture? Picture { get; private set; }
+
     public GameFSM? Main => parentFsm as GameFSM;
 
     public override void OnEnter()
     {
         Level = Main?.CurrentGameLevel;
         LogEnter();
+    }
+
+    /// <summary>
+    /// Told by a case event before <see cref="GameClear"/> or <see cref="GameOver"/>: which ending this
+    /// is, whether it is new, and the picture of the room at its punchline.
+    /// </summary>
+    public void ReachEnding(string caseId, bool success)
+    {
+        Ending = new RoomEnding(GameLevel.CurrentLevel, caseId, success);
+        IsNewEnding = Level != null && !Level.succAndFailSet.Contains(caseId) && Level.succAndFailSet.Count < Constant.MAX_SUCCESS_AND_FAIL_COUNT;
+        Picture = Level != null ? EndingPicture.Capture(Level, Ending) : null;
     }
 
     public override void OnUpdate() { }
@@ -82,7 +102,11 @@ public sealed class GameResultState(FSM parent) : FsmState(parent)
         record.collect[PerLevel.Index(GameLevel.CurrentLevel)].maxCollectCount = Level.maxCaseCount;
     }
 
-    public void AddSuccAndFailCase(string caseID) => Level?.AddSuccAndFailCase(caseID);
+    public void AddSuccAndFailCase(string caseID)
+    {
+        Level?.AddSuccAndFailCase(caseID);
+        GameMenuUIForm.Find()?.ShowHearts();
+    }
 
     public void RetryGame() => SceneExits.RetryGame();
     public void NextLevel() => SceneExits.NextLevel();

@@ -29,6 +29,7 @@ public abstract class CaseEvent : BaseEvent
         var fsm = GameFramework.GetGameFrameworkComponent<FSMManager>().currentFsm
             ?? throw new InvalidOperationException($"{this} took effect outside a game");
         var result = fsm.ChangeState<GameResultState>();
+        result.ReachEnding(CASE_ID, IsSuccess);
         if (IsSuccess) result.GameClear();
         else result.GameOver();
         result.SaveMaxCollectCount();

@@ -103,6 +103,23 @@ public sealed class GameLevel : Behaviour
     /// <summary>Delayed actions scheduled and not yet run (the level checker waits for none to be left).</summary>
     public int PendingActions { get; private set; }
 
+    /// <summary>
+    /// Nothing of the room still moves or waits: no delayed action pending, no tween on its objects, no
+    /// one-shot picture animation or animator clip playing. A looping picture counts as at rest.
+    /// </summary>
+    public bool IsAtRest
+    {
+        get
+        {
+            if (PendingActions > 0 || World.Tweens.AnyUnder(SceneObject)) return false;
+            foreach (var anim in SceneObject.GetComponentsInChildren<SpriteAnimationEvent>())
+                if (anim.isPlaying && !anim.isLoop) return false;
+            foreach (var animator in SceneObject.GetComponentsInChildren<Engine.Animation.Animator>())
+                if (animator.enabled && animator.controller is { } controller && animator.CurrentState != controller.DefaultState.Name && !animator.IsFinished) return false;
+            return true;
+        }
+    }
+
     /// <summary>Runs <paramref name="action"/> after <paramref name="delay"/> seconds, always in a later frame; dropped with the level.</summary>
     public void RunDelayed(Action? action, float delay)
     {

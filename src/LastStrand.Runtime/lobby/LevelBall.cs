@@ -24,7 +24,7 @@ public sealed class LevelBall : Entity
     public Color clearTextColor, idleTextColor, lockTextColor;
     public Transform? caseCountMount;
     /// <summary>The template (in the default templates) of one case heart.</summary>
-    public string caseHeartTemplate = "Case Heart";
+    public string caseHeartTemplate = CaseHearts.Template;
     public bool isPlayable;
     public int currentLevel;
     public LobbyUIForm? parentForm;
@@ -54,20 +54,8 @@ public sealed class LevelBall : Entity
     public void CreateSuccAndFailCaseHeart()
     {
         if (config == null || caseCountMount == null) return;
-        var templates = GameFramework.GetGameFrameworkComponent<ResourceManager>().templateAssets;
         var info = config.collect[currentLevel - 1];
-        int found = info.collectCaseIds.Count;
-        for (int i = 0; i < info.maxCollectCount; i++)
-        {
-            var heart = templates.Instantiate(caseHeartTemplate);
-            heart.Transform.LocalPosition = Vector3.Zero;
-            heart.SetParent(caseCountMount.SceneObject, worldPositionStays: false);
-            heart.Transform.LocalScale = Vector3.One;
-            var image = heart.GetComponent<CaseCountImage>();
-            image?.Hide();
-            if (i < found) image?.Show();
-        }
-        caseCountMount.SceneObject.GetComponent<RowLayout>()?.Arrange();
+        CaseHearts.Fill(caseCountMount.SceneObject, info.maxCollectCount, info.collectCaseIds.Count, caseHeartTemplate);
     }
 
     public void ChangeClearedButton()

@@ -24,6 +24,8 @@ public static class AutoplayCommand
 {
     // The result popups reveal their buttons one after the other; the last is up within this.
     const float RevealSeconds = 4f;
+    // Into the result's effect, before its panel.
+    const float EffectSeconds = 1f;
 
     public static int Run(string dataDir, int? levels, TextWriter output, TextWriter error, string? contentRoot = null, AutoplayWindow? window = null, string? record = null)
     {
@@ -127,8 +129,11 @@ public static class AutoplayCommand
                         shots?.AfterMove(plan.Level, move);
                     }
                     host.RunUntil(() => host.World.FindComponents<UIPopup>().Any(p => p is GameOverPopup or GameClearPopup or EndingPopup), 10, $"level {plan.Level}'s result");
-                    host.RunFor(RevealSeconds);
-                    shots?.Take(order[i].Success ? $"level-{plan.Level}-clear" : $"level-{plan.Level}-fail-{i + 1}");
+                    string shot = order[i].Success ? $"level-{plan.Level}-clear" : $"level-{plan.Level}-fail-{i + 1}";
+                    host.RunFor(EffectSeconds);
+                    shots?.Take(shot + "-effect");
+                    host.RunFor(RevealSeconds - EffectSeconds);
+                    shots?.Take(shot);
                     bool last = i == order.Count - 1;
                     string button = !last ? nameof(GameOverPopup.OnRetryButtonClick)
                         : plan.Level == Constant.MAX_LEVEL_COUNT ? nameof(EndingPopup.OnGoLobbyButtonClick) : nameof(GameClearPopup.OnNextLevelButtonClick);

@@ -53,7 +53,7 @@ public static class GameLauncher
 
     static int RunHeadless(GameOptions options, EngineLog log, AppPaths paths)
     {
-        var setup = new GameSetup(options, log, paths: paths) { Started = CommandLineStart(options, GameSetup.DefaultContentRoot) };
+        var setup = new GameSetup(options, log, paths: paths) { Started = CommandLineStart(options, GameSetup.DefaultContentRoot), Painter = new SkiaPicturePainter() };
         var host = new HeadlessHost(setup.Services, options.Width, options.Height);
         setup.Attach(host.World);
         if (options.RunFor is { } seconds) host.RunFor(seconds);
@@ -134,6 +134,7 @@ public static class GameLauncher
                     Notifier = screenshot || script != null ? null : notifier = new DBusNotifier(log, "Last Strand"),
                     Clipboard = new RaylibClipboard(),
                     Window = new RaylibWindowControl(),
+                    Painter = new SkiaPicturePainter(),
                     Sounds = new SoundBank(GameSetup.SoundRecipes(contentRoot), log) { RenderInBackground = true, CacheDir = Path.Combine(paths.Cache, "sounds") },
                 };
                 var world = running = new World(setup.Services);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using LastStrand.Config;
+using LastStrand.Framework;
 using LastStrand.Game;
 using LastStrand.Level;
 using LastStrand.Tests.Level;
@@ -110,6 +111,29 @@ public class GameFlowTests
         Assert.Empty(play.Game.Component<ConfigManager>().GetConfig<GameLevelConfig>("GameLevel").collect[0].collectCaseIds);
         Assert.Empty(play.Level.succAndFailSet);
         Assert.Contains("게임 오버", play.Game.Messages);
+    }
+
+    [Fact]
+    public void TheHudShowsTheRoomsHeartsBesideItsNumberAndFillsOneForANewEnding()
+    {
+        var room = new Room(3)
+            .Item("cake", -3, 4, """{ "type": "ClearEvent", "CASE_ID": "Success_Cake", "clicks": [{ "target": "#cake" }] }""")
+            .Item("trap", 3, 4, """{ "type": "FailEvent", "CASE_ID": "Fail_Trap", "clicks": [{ "target": "#trap" }] }""");
+        using var play = room.Play();
+        int Filled() => Hud(play).caseHeartMount!.SceneObject.GetComponentsInChildren<LastStrand.Lobby.CaseCountImage>().Count(h => h.IsFilled);
+        Assert.Equal(3, Hud(play).caseHeartMount!.SceneObject.GetComponentsInChildren<LastStrand.Lobby.CaseCountImage>().Count);
+        Assert.Equal(0, Filled());
+
+        play.Tap("trap");
+        play.Host.RunFor(0.5f);
+        Assert.Equal(1, Filled());
+
+        // A room that opens with two endings found shows them at once.
+        play.Game.Component<ConfigManager>().GetConfig<GameLevelConfig>("GameLevel").collect[0].collectCaseIds.Add("Success_Cake");
+        play.Game.Component<SceneManager>().LoadScene("Game");
+        play.Host.RunUntil(() => play.Game.Fsm?.GetFsmState() is GamePlayState && GameMenuUIForm.Find() != null, 5, "the room again");
+        play.Host.StepFrame();
+        Assert.Equal(2, Filled());
     }
 
     [Fact]

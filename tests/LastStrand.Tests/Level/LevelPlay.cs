@@ -28,7 +28,8 @@ sealed class LevelPlay : IDisposable
 
     /// <param name="roomJson">The room's template (its name "Level 1" becomes "Level N"); null plays the shipped room.</param>
     /// <param name="level">The room's level number (the content then holds rooms up to it).</param>
-    public LevelPlay(string? roomJson, Action<string>? prepareContent = null, bool guides = false, int level = 1)
+    /// <param name="pictures">The endings' pictures are painted, as in the game.</param>
+    public LevelPlay(string? roomJson, Action<string>? prepareContent = null, bool guides = false, int level = 1, bool pictures = false)
     {
         RoomRoot = $"Level {level}(Clone)";
         Game = new GameHost(prepareContent: roomJson == null ? null : content =>
@@ -38,7 +39,7 @@ sealed class LevelPlay : IDisposable
             File.WriteAllText(Path.Combine(levels, $"Level {level}.json"), roomJson.Replace("\"Level 1\"", $"\"Level {level}\"", StringComparison.Ordinal));
             FixtureContent.Install(content);
             prepareContent?.Invoke(content);
-        }, guides: guides).BootToTitle();
+        }, guides: guides, pictures: pictures).BootToTitle();
         GameLevel.CurrentLevel = level;
         Game.Component<SceneManager>().LoadScene("Game");
         Game.Host.RunUntil(() => Game.Fsm?.GetFsmState() is GamePlayState, 5, "the room in play");
