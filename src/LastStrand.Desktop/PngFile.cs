@@ -27,6 +27,7 @@ public static class PngFile
     /// <summary>Writes <paramref name="rgba"/> (rows top to bottom, 4 bytes a pixel) to <paramref name="path"/>.</summary>
     public static void Write(string path, ReadOnlySpan<byte> rgba, int width, int height)
     {
+        CheckSize(rgba, width, height);
         using var file = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None, 1 << 16);
         Write(file, rgba, width, height);
     }
@@ -34,7 +35,7 @@ public static class PngFile
     /// <summary>Writes <paramref name="rgba"/> as a PNG to <paramref name="output"/>.</summary>
     public static void Write(Stream output, ReadOnlySpan<byte> rgba, int width, int height)
     {
-        if (width <= 0 || height <= 0 || rgba.Length < width * height * 4) throw new ArgumentException($"{width}x{height} RGBA needs {width * height * 4} bytes, not {rgba.Length}");
+        CheckSize(rgba, width, height);
         var header = new byte[13];
         BinaryPrimitives.WriteInt32BigEndian(header, width);
         BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(4), height);
@@ -57,6 +58,11 @@ public static class PngFile
         Chunk(output, "IHDR"u8, header);
         Chunk(output, "IDAT"u8, image.GetBuffer().AsSpan(0, (int)image.Length));
         Chunk(output, "IEND"u8, []);
+    }
+
+    static void CheckSize(ReadOnlySpan<byte> rgba, int width, int height)
+    {
+        if (width <= 0 || height <= 0 || rgba.Length < width * height * 4) throw new ArgumentException($"{width}x{height} RGBA needs {width * height * 4} bytes, not {rgba.Length}");
     }
 
     static void Chunk(Stream output, ReadOnlySpan<byte> type, ReadOnlySpan<byte> data)
