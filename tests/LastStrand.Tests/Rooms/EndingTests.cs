@@ -17,7 +17,7 @@ public class EndingTests
     {
         GameLevel.CurrentLevel = level;
         game.Component<SceneManager>().LoadScene("Game");
-        game.Host.RunUntil(() => LevelMovePlayer.Room != null && game.Fsm?.GetFsmState() is GamePlayState, 10, $"level {level}");
+        game.Host.RunUntil(() => GameFSM.RoomInPlay != null && game.Fsm?.GetFsmState() is GamePlayState, 10, $"level {level}");
         new LevelMovePlayer(game.Host).WaitForTitleCard(level);
     }
 

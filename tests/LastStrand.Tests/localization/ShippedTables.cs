@@ -26,9 +26,9 @@ static class ShippedTables
     }
 
     /// <summary>Every ending of every room the game ships, as the game reads them from the rooms' templates.</summary>
-    public static IReadOnlyList<LastStrand.Game.RoomEnding> Endings => endings.Value;
+    public static IReadOnlyList<LastStrand.Game.RoomEnding> Endings => ShippedEndings.Value;
 
-    static readonly Lazy<IReadOnlyList<LastStrand.Game.RoomEnding>> endings = new(() =>
+    static readonly Lazy<IReadOnlyList<LastStrand.Game.RoomEnding>> ShippedEndings = new(() =>
     {
         using var game = new GameHost().BootToTitle();
         return Enumerable.Range(1, LastStrand.Framework.Constant.MAX_LEVEL_COUNT).SelectMany(LastStrand.Game.RoomEnding.Of).ToList();
