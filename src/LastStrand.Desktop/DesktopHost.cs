@@ -12,7 +12,9 @@ namespace LastStrand.Desktop;
 /// The desktop host: a resizable raylib window driving a <see cref="World"/>. Each frame: window close,
 /// focus and keys become platform events and input, the render size goes to the game view, the
 /// pointer (left mouse button or first touch) to the input system, then the world runs a frame that
-/// draws through <see cref="RaylibRenderer"/>.
+/// draws through <see cref="RaylibRenderer"/> when its picture changed. A frame with nothing new to
+/// show swaps no buffers: the window keeps the last picture, the events are read, and the loop
+/// sleeps until the next frame is due.
 /// </summary>
 public static class DesktopHost
 {
@@ -47,7 +49,8 @@ public static class DesktopHost
         {
             Raylib.SetWindowMinSize(MinWidth, MinHeight);
             if (!screenshot && options.Script == null) options.Placement?.Apply(MinWidth, MinHeight);
-            Raylib.SetTargetFPS(screenshot ? 0 : options.TargetFps);
+            // The loop keeps its own rate (FramePacer), drawn frame or not.
+            Raylib.SetTargetFPS(0);
             // Esc belongs to the game (back, pause), not to raylib's quit.
             Raylib.SetExitKey(KeyboardKey.Null);
             var world = building.GetAwaiter().GetResult();
@@ -98,6 +101,8 @@ public static class DesktopHost
         bool focused = true;
         long frames = 0;
         var placed = screenshot || script != null ? (WindowPlacement?)null : WindowPlacement.Current();
+        var pacer = new FramePacer(screenshot ? 0 : options.TargetFps);
+        bool fullScreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
         while (true)
         {
             float? asked = null;
@@ -118,28 +123,43 @@ public static class DesktopHost
                     world.Post(now ? PlatformEvent.FocusGained : PlatformEvent.FocusLost);
                 }
             }
+            // Filling the screen or leaving it can keep the render size and still lose the pixels.
+            if (Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) != fullScreen)
+            {
+                fullScreen = !fullScreen;
+                world.Rendering.Invalidate();
+            }
             if (script == null) ReadKeys(world.Input);
             world.Rendering.View.SetWindowSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             world.Input.SetPointer(script?.Pointer ?? ReadPointer());
             if (script == null && Raylib.GetMouseWheelMove() is var wheel and not 0f) world.Input.Scroll(wheel);
+            float elapsed = pacer.BeginFrame();
             float dt = screenshot ? ScreenshotStep
-                : script != null ? asked ?? Math.Min(Raylib.GetFrameTime(), MaxScriptFrame) * script.Speed
-                : Raylib.GetFrameTime();
+                : script != null ? asked ?? Math.Min(elapsed, MaxScriptFrame) * script.Speed
+                : elapsed;
+            // A picture to be written is of this frame, so this frame is drawn.
+            bool capture = screenshot && world.Time.Time + dt >= options.ScreenshotAfter - 1e-6;
+            if (capture || script?.CaptureNextFrame != null) world.Rendering.Invalidate();
 
+            // BeginDrawing only resets raylib's matrix and clock; a frame is shown by EndDrawing's swap.
             Raylib.BeginDrawing();
             world.RunFrame(dt);
             // Skia loads with the first picture the raster cache lacks, not before: with the cache
             // warm it never loads, which keeps about 18 MB out of a whole run.
             if (++frames == 1) LogFirstFrame(world, renderer);
-            bool capture = screenshot && world.Time.Time >= options.ScreenshotAfter - 1e-6;
-            if (capture) Capture(options.ScreenshotPath!);
-            if (world.Rendering.HasCaptureRequests) world.Rendering.DeliverCapture(ReadScreen());
-            if (script?.CaptureNextFrame is { } shot)
+            if (world.Rendering.PresentedThisFrame)
             {
-                Capture(shot);
-                script.CaptureNextFrame = null;
+                if (capture) Capture(options.ScreenshotPath!);
+                if (world.Rendering.HasCaptureRequests) world.Rendering.DeliverCapture(ReadScreen());
+                if (script?.CaptureNextFrame is { } shot)
+                {
+                    Capture(shot);
+                    script.CaptureNextFrame = null;
+                }
+                Raylib.EndDrawing();
+                cleanup.AfterFrame();
             }
-            Raylib.EndDrawing();
+            else Raylib.PollInputEvents();
             script?.FrameDrawn();
 
             if (capture)
@@ -149,7 +169,6 @@ public static class DesktopHost
                 return;
             }
             if (world.QuitRequested) return;
-            cleanup.AfterFrame();
             // Checked twice a second: moving a window is not a thing to follow every frame.
             if (placed is { } was && frames % 30 == 0 && WindowPlacement.Current() is var seen && seen != was)
             {
@@ -158,6 +177,7 @@ public static class DesktopHost
                 placed = keep;
                 if (keep != was) options.PlacementChanged?.Invoke(keep);
             }
+            pacer.WaitForNextFrame();
         }
     }
 

@@ -161,6 +161,17 @@ public sealed class FontAtlasCache : ITextMeasurer, IDisposable
         return result;
     }
 
+    /// <summary>Whether an atlas build has finished that the next frame will upload.</summary>
+    public bool HasFinished
+    {
+        get
+        {
+            for (int i = 0; i < building.Count; i++)
+                if (building[i].Pending!.IsCompleted) return true;
+            return false;
+        }
+    }
+
     /// <summary>Main thread, once a frame: uploads atlases whose builds have finished.</summary>
     public void UploadFinished()
     {

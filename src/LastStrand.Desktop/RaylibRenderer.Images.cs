@@ -14,9 +14,7 @@ public sealed partial class RaylibRenderer
         if (amount <= 0 || c.Size.X == 0 || c.Size.Y == 0) return;
         var size = new Vector2(MathF.Abs(c.Size.X), MathF.Abs(c.Size.Y));
         var pivotPx = c.Pivot * size;
-        var position = c.Position;
-        // Unrotated quads land on whole pixels, so 1:1 textures stay sharp.
-        if (c.Rotation == 0) position = Round(position - pivotPx) + pivotPx;
+        var position = c.DrawnPosition;
         var tint = ToRaylib(c.Color);
 
         if (IsNineSlice(in c) && c.Sprite != null && amount >= 1)
@@ -45,8 +43,6 @@ public sealed partial class RaylibRenderer
                 break;
         }
     }
-
-    static Vector2 Round(Vector2 v) => new(MathF.Round(v.X), MathF.Round(v.Y));
 
     /// <summary>
     /// The texture rectangle showing the part (u0,v0)-(u1,v1) of the picture (0..1, y down) where it

@@ -31,6 +31,8 @@ public sealed partial class RaylibRenderer : IRenderBackend, IDisposable
     /// <summary>Whether the last frame drew every sprite from its own texture (none was still being made).</summary>
     public bool LastFrameComplete { get; private set; }
 
+    public bool HasNewPixels => Sprites.HasFinished || Fonts.HasFinished;
+
     public void Render(DrawList list, GameView view, EngineColor clearColor)
     {
         var items = list.Items;

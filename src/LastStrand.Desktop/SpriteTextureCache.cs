@@ -42,6 +42,17 @@ public sealed class SpriteTextureCache : IDisposable
 
     public int PendingCount => pending.Count;
 
+    /// <summary>Whether a worker has finished a texture that the next frame will upload.</summary>
+    public bool HasFinished
+    {
+        get
+        {
+            for (int i = 0; i < pending.Count; i++)
+                if (pending[i].Pending!.IsCompleted) return true;
+            return false;
+        }
+    }
+
     /// <summary>Textures held now, over every sprite and bucket.</summary>
     public int TextureCount => entries.Values.Sum(levels => levels.Count(l => l.Texture.Id != 0));
 

@@ -39,6 +39,9 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
         ((rgba >> 8) & 0xFF) / 255f,
         (rgba & 0xFF) / 255f);
 
+    /// <summary>The colour as drawn, 8 bits a channel, packed as 0xRRGGBBAA.</summary>
+    public uint ToRgba32() => (uint)R8 << 24 | (uint)G8 << 16 | (uint)B8 << 8 | A8;
+
     public byte R8 => ToByte(R);
     public byte G8 => ToByte(G);
     public byte B8 => ToByte(B);

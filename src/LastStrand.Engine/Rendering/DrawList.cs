@@ -11,6 +11,14 @@ public sealed class DrawList
 
     public void Clear() => Count = 0;
 
+    /// <summary>Makes this list a copy of <paramref name="other"/>; grows only when the other is longer than it has ever been.</summary>
+    public void CopyFrom(DrawList other)
+    {
+        if (items.Length < other.Count) items = new DrawCommand[other.items.Length];
+        other.Items.CopyTo(items);
+        Count = other.Count;
+    }
+
     public ref DrawCommand Add()
     {
         if (Count == items.Length) Array.Resize(ref items, items.Length * 2);

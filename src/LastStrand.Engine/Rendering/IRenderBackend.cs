@@ -4,4 +4,10 @@ namespace LastStrand.Engine.Rendering;
 public interface IRenderBackend
 {
     void Render(DrawList list, GameView view, Color clearColor);
+
+    /// <summary>
+    /// Pictures the last frame had to go without (still being made) are ready now: the next frame
+    /// is drawn even though its list is unchanged.
+    /// </summary>
+    bool HasNewPixels { get; }
 }

@@ -5,7 +5,10 @@ namespace LastStrand.Engine.Rendering;
 
 /// <summary>
 /// Builds the frame's draw list (world sprites through the main camera, sorted by sorting order,
-/// then depth, then hierarchy; then the UI canvases) and hands it to the backend.
+/// then depth, then hierarchy; then the UI canvases) and hands it to the backend only when the
+/// picture differs from the one last presented. Whatever changes what is seen, through any field or
+/// setter, changes the list, so the list itself is the world's dirty flag: a world at rest presents
+/// nothing, and a slow animation presents only the frames in which a pixel of it changes.
 /// </summary>
 public sealed class RenderSystem
 {
@@ -14,6 +17,11 @@ public sealed class RenderSystem
     readonly List<Camera> cameras = new();
     readonly List<SpriteRenderer> visible = new();
     readonly List<Action<FrameCapture?>> captures = new();
+    readonly DrawList presented = new();
+    Color presentedClear, presentedBar;
+    Rect presentedViewport;
+    (int, int) presentedWindow;
+    bool invalid = true;
 
     internal RenderSystem(World world)
     {
@@ -25,6 +33,18 @@ public sealed class RenderSystem
     public GameView View { get; } = new();
     public DrawList DrawList { get; } = new();
     public IReadOnlyList<SpriteRenderer> SpriteRenderers => sprites;
+
+    /// <summary>Frames handed to the backend since the world began.</summary>
+    public long PresentCount { get; private set; }
+
+    /// <summary>Whether this frame's picture was handed to the backend (it differed from the last, or was asked for).</summary>
+    public bool PresentedThisFrame { get; private set; }
+
+    /// <summary>
+    /// Presents the next frame even if its list is unchanged: for what the list cannot see, such as
+    /// a window that lost its pixels behind another or a picture about to be captured.
+    /// </summary>
+    public void Invalidate() => invalid = true;
 
     /// <summary>The first enabled camera on an active object.</summary>
     public Camera? MainCamera
@@ -66,8 +86,39 @@ public sealed class RenderSystem
     internal void Draw()
     {
         BuildDrawList();
-        var camera = MainCamera;
-        Backend?.Render(DrawList, View, camera?.backgroundColor ?? Color.Black);
+        var clear = MainCamera?.backgroundColor ?? Color.Black;
+        PresentedThisFrame = invalid || captures.Count > 0 || Backend?.HasNewPixels == true || !LooksAsPresented(clear);
+        if (!PresentedThisFrame) return;
+        invalid = false;
+        RememberPresented(clear);
+        PresentCount++;
+        Backend?.Render(DrawList, View, clear);
+    }
+
+    bool LooksAsPresented(Color clear)
+    {
+        if (clear.ToRgba32() != presentedClear.ToRgba32() || View.BarColor.ToRgba32() != presentedBar.ToRgba32()
+            || View.Viewport != presentedViewport || (View.WindowWidth, View.WindowHeight) != presentedWindow) return false;
+        // A command drawn fully transparent adds nothing to the picture, so it is passed over.
+        var now = DrawList.Items;
+        var then = presented.Items;
+        int a = 0, b = 0;
+        while (true)
+        {
+            while (a < now.Length && now[a].Color.A8 == 0) a++;
+            while (b < then.Length && then[b].Color.A8 == 0) b++;
+            if (a == now.Length || b == then.Length) return a == now.Length && b == then.Length;
+            if (!now[a++].LooksLike(in then[b++])) return false;
+        }
+    }
+
+    void RememberPresented(Color clear)
+    {
+        presentedClear = clear;
+        presentedBar = View.BarColor;
+        presentedViewport = View.Viewport;
+        presentedWindow = (View.WindowWidth, View.WindowHeight);
+        presented.CopyFrom(DrawList);
     }
 
     public void BuildDrawList()

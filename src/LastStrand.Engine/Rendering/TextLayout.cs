@@ -16,4 +16,6 @@ public sealed class TextLayout
     /// <summary>The text box in screen pixels.</summary>
     public Rect Box;
     public readonly List<TextLine> Lines = new();
+    /// <summary>Counts the times the text, face, size or lines were changed (box and colour travel in the draw command).</summary>
+    public int Version;
 }

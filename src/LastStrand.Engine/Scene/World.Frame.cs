@@ -55,6 +55,8 @@ public sealed partial class World
             // A quit that closes the run is the end of its recording, not a frame of it.
             if (e != PlatformEvent.Quit) Input.Recorder?.Event(e);
             if (e == PlatformEvent.Quit) QuitRequested = true;
+            // A window coming back from behind another or from the task bar may have lost its pixels.
+            else Rendering.Invalidate();
             CollectRunningBehaviours(started: false);
             for (int j = 0; j < updateList.Count; j++)
             {

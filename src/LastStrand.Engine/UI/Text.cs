@@ -92,6 +92,7 @@ public sealed class Text : Graphic
         c.Color = color;
         c.FillAmount = 1f;
         c.Payload = layout;
+        c.PayloadVersion = layout.Version;
     }
 
     void UpdateLayout(RectTransform rt)
@@ -194,6 +195,7 @@ public sealed class Text : Graphic
     {
         emitted = true;
         emittedScale = scale;
+        layout.Version++;
         float sx = MathF.Abs(scale.X), sy = MathF.Abs(scale.Y);
         layout.Text = brokeText;
         layout.Font = font;

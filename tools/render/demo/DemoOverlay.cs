@@ -45,6 +45,8 @@ public sealed class DemoOverlay : Behaviour
             else measurer = new ApproximateTextMeasurer();
         }
 
+        public bool HasNewPixels => inner?.HasNewPixels ?? false;
+
         public void Render(DrawList list, GameView view, Color clearColor)
         {
             if (view.Viewport != laidOutFor) Layout(view.Viewport);
