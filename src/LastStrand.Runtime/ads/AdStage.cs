@@ -127,7 +127,7 @@ public sealed class AdStage : Behaviour, IAdStage
         if (countdown != null)
             countdown.text = earned
                 ? LocalizationManager.GetString(DescriptionKey.Ad_Rewarded_Done)
-                : string.Format(CultureInfo.InvariantCulture, LocalizationManager.GetString(DescriptionKey.Ad_Rewarded_Countdown), left);
+                : LocalizationManager.GetCount(DescriptionKey.Ad_Rewarded_Countdown, left);
         // The "reward earned" line stays a moment before the video closes itself.
         if (earned && shown >= RewardedSeconds + 1) Close();
     }

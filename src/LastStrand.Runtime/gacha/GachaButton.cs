@@ -1,9 +1,9 @@
-using System.Globalization;
 using LastStrand.Config;
 using LastStrand.Engine.Scene;
 using LastStrand.Engine.Templates;
 using LastStrand.Engine.UI;
 using LastStrand.Framework;
+using LastStrand.Localization;
 using LastStrand.UI;
 
 namespace LastStrand.Gacha;
@@ -51,7 +51,7 @@ public sealed class GachaButton : Behaviour
 
     public void SetHairCountText(int count)
     {
-        if (hairCountText != null) hairCountText.text = count.ToString(CultureInfo.InvariantCulture) + " Hair";
+        LocalizedText.SetCount(hairCountText, DescriptionKey.GachaButton_HairCount, count);
     }
 
     public void ReadyFreeGacha()
@@ -87,7 +87,7 @@ public sealed class GachaButton : Behaviour
         int minutes = (int)((Constant.GACHA_COOLTIME - GachaClock.ElapsedSinceSpin()) / 60.0);
         if (minutes == shownMinutes || cooltimeText == null) return;
         shownMinutes = minutes;
-        cooltimeText.text = minutes.ToString(CultureInfo.InvariantCulture);
+        LocalizedText.SetCount(cooltimeText, DescriptionKey.GachaButton_Minutes, minutes);
     }
 
     public void OnHairGachaButtonClick() =>

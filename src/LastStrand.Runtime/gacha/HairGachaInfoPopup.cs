@@ -46,7 +46,7 @@ public sealed class HairGachaInfoPopup : UIPopup
         HairGachaPopup.SetFormatted(titleText, DescriptionKey.Popup_HairGacha);
         HairGachaPopup.SetFormatted(phraseText, DescriptionKey.Popup_HairGachaInfo_Title);
         HairGachaPopup.SetFormatted(totalCountText, DescriptionKey.Popup_HairGachaInfo_TotalCount);
-        HairGachaPopup.SetFormatted(numberText, DescriptionKey.Popup_HairGachaInfo_Number);
+        LocalizedText.SetCount(numberText, DescriptionKey.Popup_HairGachaInfo_Number, itemConfig.hairCount);
         HairGachaPopup.SetFormatted(buttonText, DescriptionKey.Popup_HairGachaInfo_Button);
         LocalizedText.Set(nextTimeText, DescriptionKey.Popup_HairGachaInfo_Delay);
         bool free = HairGachaPopup.IsReadyToFreeGacha;

@@ -122,7 +122,6 @@ public sealed class HairGachaPopup : UIPopup
         appEvent = GameFramework.GetGameFrameworkComponent<AppEventManager>();
         itemConfig = GameFramework.GetGameFrameworkComponent<ConfigManager>().GetConfig<ItemConfig>("Item");
         LocalizedText.Set(totalCountText, DescriptionKey.Popup_HairGachaInfo_TotalCount);
-        LocalizedText.Set(numberText, DescriptionKey.Popup_HairGachaInfo_Number);
         LocalizedText.Set(nextGachaText, DescriptionKey.Popup_HairGachaInfo_Delay);
         LocalizedText.Set(adsButtonText, DescriptionKey.Popup_HairGachaInfo_AdsButton);
         ShowGacha();
@@ -139,13 +138,14 @@ public sealed class HairGachaPopup : UIPopup
         if (mainText != null)
         {
             string where = string.Format(CultureInfo.InvariantCulture, LocalizationManager.GetString(DescriptionKey.Popup_HairGacha_Phrase_Place), LocalizationManager.GetString(place));
-            string what = string.Format(CultureInfo.InvariantCulture, LocalizationManager.GetString(win ? DescriptionKey.Popup_HairGacha_Phrase_Win : DescriptionKey.Popup_HairGacha_Phrase_Lose), count);
+            string what = LocalizationManager.GetCount(win ? DescriptionKey.Popup_HairGacha_Phrase_Win : DescriptionKey.Popup_HairGacha_Phrase_Lose, count);
             LocalizedText.Set(mainText, DescriptionKey.Popup_HairGacha_Phrase_Place);
             mainText.text = where + "\n " + what;
         }
         if (partsText != null) partsText.text = "";
         if (countText != null) countText.text = "";
         if (hairCountText != null) hairCountText.text = itemConfig!.hairCount.ToString(CultureInfo.InvariantCulture);
+        LocalizedText.SetCount(numberText, DescriptionKey.Popup_HairGachaInfo_Number, itemConfig!.hairCount);
         timeCheckRoutine = StartRoutine(TimeCheckRoutine());
         IsReadyToFreeGacha = false;
         button?.SetHairCountText(itemConfig!.hairCount);

@@ -93,7 +93,12 @@ public static class DescriptionKey
     public const string Popup_HairGacha = "Title_Hair_Gacha";
     public const string Popup_HairGachaInfo_Title = "Hair_Gacha_Info";
     public const string Popup_HairGachaInfo_TotalCount = "Hair_Gacha_Total_Count";
+    /// <summary>The unit after the hair count, in the count's number (hairs, hair).</summary>
     public const string Popup_HairGachaInfo_Number = "Hair_Gacha_Number";
+    /// <summary>Format; {0} is the hair count on the map's lottery button.</summary>
+    public const string GachaButton_HairCount = "Hair_Gacha_Count";
+    /// <summary>Format; {0} is the whole minutes left on the lottery button's dial.</summary>
+    public const string GachaButton_Minutes = "Hair_Gacha_Minutes";
     public const string Popup_HairGachaInfo_Button = "Button_Hair_Gacha";
     public const string Popup_HairGachaInfo_AdsButton = "Button_Hair_Gacha_Ads";
     public const string Popup_HairGachaInfo_Delay = "Hair_Gacha_Time_Delay";

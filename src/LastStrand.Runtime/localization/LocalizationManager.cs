@@ -1,3 +1,4 @@
+using System.Globalization;
 using LastStrand.Engine.Templates;
 using LastStrand.Framework;
 
@@ -25,6 +26,18 @@ public sealed class LocalizationManager : GameFrameworkComponent
             if (ReportedMissing.Add(key)) GameFramework.Platform.Log.Warning($"String table has no key '{key}'");
         return key;
     }
+
+    /// <summary>
+    /// The text of <paramref name="key"/> with <paramref name="count"/> in its {0}. A language with a
+    /// singular keeps the text for exactly one under the key plus "_One"; the others have only the key.
+    /// </summary>
+    public static string GetCount(string key, int count)
+    {
+        string form = count == 1 && localeDict?.ContainsKey(key + SingularSuffix) == true ? key + SingularSuffix : key;
+        return string.Format(CultureInfo.InvariantCulture, GetString(form), count);
+    }
+
+    public const string SingularSuffix = "_One";
 
     public void LoadLanguageAsset(string lang)
     {

@@ -13,10 +13,15 @@ public sealed class LocalizedText : Behaviour
     protected override void OnEnable() => Set(GetComponent<Text>(), key);
 
     /// <summary>Shows the current language's string for <paramref name="key"/> (then <paramref name="suffix"/>) in that language's font.</summary>
-    public static void Set(Text? text, string key, string suffix = "")
+    public static void Set(Text? text, string key, string suffix = "") => Show(text, LocalizationManager.GetString(key) + suffix);
+
+    /// <summary>Shows <paramref name="count"/> in the words of <paramref name="key"/> (<see cref="LocalizationManager.GetCount"/>).</summary>
+    public static void SetCount(Text? text, string key, int count) => Show(text, LocalizationManager.GetCount(key, count));
+
+    static void Show(Text? text, string value)
     {
         if (text == null) return;
-        text.text = LocalizationManager.GetString(key) + suffix;
+        text.text = value;
         if (FontManager.Instance is { } fonts) text.font = fonts.GetFont();
     }
 }

@@ -115,7 +115,7 @@ public sealed class LocalPushManager : Singleton<LocalPushManager>
         RegisterPushMessage(Title, LocalizationManager.GetString(DescriptionKey.Push_After_4h), SmallIcon, LargeIcon, LocalPushTime.FourTime);
         RegisterPushMessage(Title, LocalizationManager.GetString(DescriptionKey.Push_After_24h), SmallIcon, LargeIcon, LocalPushTime.OneDay);
         RegisterPushMessage(Title, LocalizationManager.GetString(DescriptionKey.Push_After_48h), SmallIcon, LargeIcon, LocalPushTime.TwoDay);
-        string lost = RandomUtil.GetSimpleRandom(1000, 10000).ToString(CultureInfo.InvariantCulture);
-        RegisterPushMessage(Title, string.Format(CultureInfo.InvariantCulture, LocalizationManager.GetString(DescriptionKey.Push_After_72h), lost), SmallIcon, LargeIcon, LocalPushTime.ThreeDay);
+        int lost = RandomUtil.GetSimpleRandom(1000, 10000);
+        RegisterPushMessage(Title, LocalizationManager.GetCount(DescriptionKey.Push_After_72h, lost), SmallIcon, LargeIcon, LocalPushTime.ThreeDay);
     }
 }

@@ -16,11 +16,12 @@ public class GachaFlowTests
 
     sealed class Map : IDisposable
     {
-        public readonly GameHost Game = new GameHost().BootToTitle();
+        public readonly GameHost Game;
         public readonly LevelMovePlayer Player;
 
-        public Map(double lastSpinSecondsAgo, double? lastSpinTicksAgoHours = null)
+        public Map(double lastSpinSecondsAgo, double? lastSpinTicksAgoHours = null, string language = "English")
         {
+            Game = new GameHost(language: language).BootToTitle();
             Player = new LevelMovePlayer(Game.Host);
             var setting = Setting;
             setting.lastGachaTime = TimeUtil.NowSeconds - lastSpinSecondsAgo;
@@ -57,15 +58,26 @@ public class GachaFlowTests
         Assert.False(HairGachaPopup.IsReadyToFreeGacha);
         Assert.True(button.coolTimeObject!.ActiveSelf && button.adIcon!.ActiveSelf);
         Assert.False(button.idleFx!.ActiveSelf);
-        Assert.Equal("9", button.cooltimeText!.text);   // (600 - 33 s) / 60, truncated
+        Assert.Equal("9 min", button.cooltimeText!.text);   // (600 - 33 s) / 60, truncated
         Assert.InRange(button.cooltimeImage!.fillAmount, 0.05f, 0.06f);
-        Assert.Equal("0 Hair", button.hairCountText!.text);
+        Assert.Equal("0 hairs", button.hairCountText!.text);
 
         map.Game.Host.Clock.Now = map.Game.Host.Clock.Now.AddSeconds(600);
         map.Game.Host.StepFrame();
         Assert.True(HairGachaPopup.IsReadyToFreeGacha);
         Assert.True(button.idleFx.ActiveSelf);
         Assert.False(button.coolTimeObject.ActiveSelf || button.adIcon.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("Korean", "9분", "0가닥")]
+    [InlineData("Japanese", "9分", "0本")]
+    [InlineData("ChineseTraditional", "9分鐘", "0根")]
+    public void TheButtonsMinutesAndHairsAreInThePlayersLanguage(string language, string minutes, string hairs)
+    {
+        using var map = new Map(lastSpinSecondsAgo: 30, language: language);
+        Assert.Equal(minutes, map.Button.cooltimeText!.text);
+        Assert.Equal(hairs, map.Button.hairCountText!.text);
     }
 
     [Fact]
@@ -87,8 +99,8 @@ public class GachaFlowTests
         map.Game.Host.StepFrame();
         Assert.False(HairGachaPopup.IsReadyToFreeGacha);
         Assert.True(map.Button.coolTimeObject!.ActiveSelf);
-        Assert.Equal("9", map.Button.cooltimeText!.text);
-        Assert.Equal(map.Item.hairCount + " Hair", map.Button.hairCountText!.text);
+        Assert.Equal("9 min", map.Button.cooltimeText!.text);
+        Assert.Matches("^" + map.Item.hairCount + " hairs?$", map.Button.hairCountText!.text);
     }
 
     [Fact]

@@ -16,9 +16,29 @@ public class StringTableTests
         DescriptionKey.Push_After_72h,
         DescriptionKey.Ad_Rewarded_Countdown,
         DescriptionKey.Album_Room,
+        DescriptionKey.GachaButton_HairCount,
+        DescriptionKey.GachaButton_Minutes,
     ];
 
     static readonly HashSet<string> TwoArgumentFormats = [DescriptionKey.Endings_Found];
+
+    // Texts shown with a count (LocalizationManager.GetCount), which may have a singular beside them.
+    static readonly HashSet<string> Counted =
+    [
+        DescriptionKey.Popup_HairGacha_Phrase_Win,
+        DescriptionKey.Popup_HairGacha_Phrase_Lose,
+        DescriptionKey.Push_After_72h,
+        DescriptionKey.Ad_Rewarded_Countdown,
+        DescriptionKey.GachaButton_HairCount,
+        DescriptionKey.GachaButton_Minutes,
+        DescriptionKey.Popup_HairGachaInfo_Number,
+    ];
+
+    static readonly string One = LocalizationManager.SingularSuffix;
+
+    static bool IsSingular(string key) => key.EndsWith(One, StringComparison.Ordinal) && Counted.Contains(key[..^One.Length]);
+
+    static string BaseOf(string key) => IsSingular(key) ? key[..^One.Length] : key;
 
     static readonly Regex HintKey = new(@"^Level_Hint_([1-9]|[12][0-9]|30)_[1-3]$");
 
@@ -31,7 +51,7 @@ public class StringTableTests
 
         var duplicates = keys.GroupBy(key => key).Where(group => group.Count() > 1).Select(group => group.Key).ToList();
         var endings = ShippedTables.Endings.SelectMany(e => new[] { e.NameKey, e.TeaserKey });
-        var unknown = keys.Except(expected).Except(endings).Where(key => !HintKey.IsMatch(key)).ToList();
+        var unknown = keys.Except(expected).Except(endings).Where(key => !HintKey.IsMatch(key) && !IsSingular(key)).ToList();
 
         Assert.True(duplicates.Count == 0, language + " repeats " + string.Join(", ", duplicates));
         Assert.Empty(expected.Except(keys));
@@ -67,10 +87,11 @@ public class StringTableTests
     [Fact]
     public void AllTablesHoldTheSameKeys()
     {
-        var english = ShippedTables.Entries("English").Keys.ToHashSet();
+        // A singular belongs to the languages that have one, so only the keys beneath them must agree.
+        var english = ShippedTables.Entries("English").Keys.Where(key => !IsSingular(key)).ToHashSet();
         foreach (var language in ShippedTables.Languages)
         {
-            var keys = ShippedTables.Entries(language).Keys.ToHashSet();
+            var keys = ShippedTables.Entries(language).Keys.Where(key => !IsSingular(key)).ToHashSet();
             Assert.True(keys.SetEquals(english),
                 language + " differs from English in: " + string.Join(", ", keys.Except(english).Concat(english.Except(keys))));
         }
@@ -111,13 +132,25 @@ public class StringTableTests
     {
         foreach (var (key, text) in ShippedTables.Entries(language))
         {
-            if (OneArgumentFormats.Contains(key))
+            if (OneArgumentFormats.Contains(BaseOf(key)))
                 Assert.Contains("1234", string.Format(CultureInfo.InvariantCulture, text, 1234));
             else if (TwoArgumentFormats.Contains(key))
                 Assert.Contains("12 / 34", string.Format(CultureInfo.InvariantCulture, text, 12, 34));
             else
                 Assert.True(text.IndexOfAny(['{', '}']) < 0, language + " " + key + " has a brace: " + text);
         }
+    }
+
+    [Theory]
+    [MemberData(nameof(ShippedTables.LanguageData), MemberType = typeof(ShippedTables))]
+    public void OnlyALanguageWithASingularHasSingularTexts(string language)
+    {
+        // Korean, Japanese and Chinese count without a singular. English has one for every count that
+        // can be 1, except its "min", which is both; the 72-hour reminder counts 1000 hairs or more.
+        var singulars = ShippedTables.Entries(language).Keys.Where(IsSingular).ToHashSet();
+        string[] canBeOne = [.. Counted.Except([DescriptionKey.Push_After_72h, DescriptionKey.GachaButton_Minutes]).Select(key => key + One)];
+        if (language == "English") Assert.True(singulars.SetEquals(canBeOne), "English singulars: " + string.Join(", ", singulars));
+        else Assert.Empty(singulars);
     }
 
     [Theory]
