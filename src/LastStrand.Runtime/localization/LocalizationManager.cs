@@ -17,6 +17,9 @@ public sealed class LocalizationManager : GameFrameworkComponent
     public bool isLoaded;
     public string currentLanguage = "";
 
+    /// <summary>Another table is in use: what outlives the title's reload (the ad banner) reads its texts again.</summary>
+    public static event Action? TableChanged;
+
     /// <summary>The text of <paramref name="key"/>; "Test" before any table; the key itself (warned once) when missing.</summary>
     public static string GetString(string key)
     {
@@ -57,6 +60,7 @@ public sealed class LocalizationManager : GameFrameworkComponent
     {
         localeDict = table;
         GameFramework.Platform.StringTableLoaded?.Invoke(string.Concat(table.Values));
+        TableChanged?.Invoke();
     }
 
     public void ChangeLanguage(string langName)
@@ -77,6 +81,7 @@ public sealed class LocalizationManager : GameFrameworkComponent
     internal static void ResetForNewRun()
     {
         localeDict = null;
+        TableChanged = null;
         lock (ReportedMissing) ReportedMissing.Clear();
     }
 }

@@ -4,13 +4,21 @@ using LastStrand.Engine.UI;
 
 namespace LastStrand.Localization;
 
-/// <summary>Fills the Text on its object from the string table, in the current language's font.</summary>
+/// <summary>Fills the Text on its object from the string table, in the current language's font, and again whenever the language changes.</summary>
 [TemplateComponent]
 public sealed class LocalizedText : Behaviour
 {
     public string key = "";
 
-    protected override void OnEnable() => Set(GetComponent<Text>(), key);
+    protected override void OnEnable()
+    {
+        Refresh();
+        LocalizationManager.TableChanged += Refresh;
+    }
+
+    protected override void OnDisable() => LocalizationManager.TableChanged -= Refresh;
+
+    void Refresh() => Set(GetComponent<Text>(), key);
 
     /// <summary>Shows the current language's string for <paramref name="key"/> (then <paramref name="suffix"/>) in that language's font.</summary>
     public static void Set(Text? text, string key, string suffix = "") => Show(text, LocalizationManager.GetString(key) + suffix);

@@ -81,9 +81,13 @@ public sealed class TopUIForm : UIForm
     /// <summary>The title (reloaded) and everything after it in this language, this run and the next.</summary>
     public static void ChooseLanguage(string langName)
     {
+        // The font first: what reads its text again when the table changes (the ad banner) uses the new one.
+        var fonts = FontManager.Instance;
+        string before = fonts?.currentLang ?? "";
+        fonts?.SetCurrentLanguage(langName);
         GameFramework.GetGameFrameworkComponent<LocalizationManager>().ChangeLanguage(langName);
-        FontManager.Instance?.SetCurrentLanguage(langName);
         // Remembered only when a table for it exists: the next run starts in it.
         if (GameFramework.GetGameFrameworkComponent<SceneManager>().IsSceneLoading) GameFramework.Platform.Prefs.SetString(ChosenLanguageKey, langName);
+        else fonts?.SetCurrentLanguage(before);
     }
 }

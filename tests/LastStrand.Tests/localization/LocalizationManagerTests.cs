@@ -2,6 +2,7 @@ using LastStrand.Engine.Platform;
 using LastStrand.Engine.Rendering;
 using LastStrand.Framework;
 using LastStrand.Localization;
+using LastStrand.Title;
 
 namespace LastStrand.Tests.Localization;
 
@@ -41,6 +42,24 @@ public class LocalizationManagerTests
         Assert.True(game.Component<SceneManager>().IsSceneLoading);
         game.BootToTitle();
         Assert.Equal("最後の一本", LocalizationManager.GetString(DescriptionKey.Common_Title_Main));
+    }
+
+    [Fact]
+    public void TheAdBannerOutlivesTheTitleAndReadsItsTextAgainInTheChosenLanguage()
+    {
+        using var game = new GameHost(language: "English").BootToTitle();
+        game.Host.RunUntil(() => game.Host.World.FindComponents<LocalizedText>().Any(t => t.key == "Ad_Banner_Text"), 10, "the banner");
+        var text = game.Host.World.FindComponents<LocalizedText>().Single(t => t.key == "Ad_Banner_Text").GetComponent<Engine.UI.Text>()!;
+        Assert.Equal(LocalizationManager.GetString("Ad_Banner_Text"), text.text);
+        string english = text.text;
+
+        TopUIForm.ChooseLanguage("Japanese");
+        game.BootToTitle();
+
+        Assert.False(text.IsDestroyed);
+        Assert.NotEqual(english, text.text);
+        Assert.Equal(LocalizationManager.GetString("Ad_Banner_Text"), text.text);
+        Assert.Equal(FontManager.Instance!.GetFont("Japanese"), text.font);
     }
 
     [Theory]
