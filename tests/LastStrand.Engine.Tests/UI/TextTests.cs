@@ -51,22 +51,56 @@ public class TextTests
     [InlineData("hello world again", 70f, false, "hello world again")]
     [InlineData("one\ntwo\r\nthree", 500f, false, "one|two|three")]
     [InlineData("a\n\nb", 500f, true, "a||b")]
-    // Chinese and Japanese break between any two characters (10 px each).
-    [InlineData("今日は晴れです", 30f, true, "今日は|晴れで|す")]
-    [InlineData("最后一根头发", 40f, true, "最后一根|头发")]
     // Korean breaks at its spaces, as Latin does; a word longer than the line is cut where it overflows.
     [InlineData("가나 다라마", 35f, true, "가나|다라마")]
     [InlineData("동영상을 보고 이 힌트를 열어요", 75f, true, "동영상을 보고|이 힌트를|열어요")]
     [InlineData("가나다라마바사", 45f, true, "가나다라|마바사")]
-    // Closing punctuation never starts a line; an opening bracket never ends one.
-    [InlineData("今日は晴れ。", 50f, true, "今日は晴|れ。")]
-    [InlineData("今日は「晴れ」", 40f, true, "今日は|「晴れ」")]
-    // A Latin word next to Japanese may break on either side of it.
-    [InlineData("今日OK晴れ", 30f, true, "今日|OK晴|れ")]
-    public void WrapsLatinAtSpacesAndCjkPerCharacter(string content, float width, bool wrap, string expected)
+    public void WrapsLatinAndKoreanAtSpaces(string content, float width, bool wrap, string expected)
     {
         var (_, text) = Label(content, new Vector2(width, 500), wrap: wrap);
         Assert.Equal(expected, Lines(text));
+    }
+
+    // CJK characters are 10 px each, digits 5.6. The same rules hold with ICU's line breaker (the
+    // platform's, as .NET loads it) and with the breaker's own rules where there is none.
+    public static TheoryData<string, float, string> CjkLines => new()
+    {
+        // Chinese breaks between characters,
+        { "最后一根头发", 40f, "最后一根|头发" },
+        // but keeps a number with what it counts.
+        { "每10分钟可以试一次", 30f, "每|10分|钟可以|试一次" },
+        // Japanese keeps a number with its counter and a katakana word whole when the line has room,
+        { "エンディングを4つ見つけよう。", 80f, "エンディングを|4つ見つけよう。" },
+        { "ほらエンディング", 60f, "ほら|エンディング" },
+        // and breaks inside a word only when it is longer than the line.
+        { "エンディング", 30f, "エン|ディン|グ" },
+        // No line starts with small kana, the prolonged sound mark or closing punctuation; none ends with an opening bracket.
+        { "あいちょっと", 30f, "あい|ちょっ|と" },
+        { "あいラーメン", 30f, "あい|ラーメ|ン" },
+        { "最后一根头发。", 60f, "最后一根头|发。" },
+        { "今日は「晴れ」", 40f, "今日は|「晴れ」" },
+    };
+
+    [Theory]
+    [MemberData(nameof(CjkLines))]
+    public void ChineseAndJapaneseBreakWhereTheirTypesettingAllows(string content, float width, string expected)
+    {
+        Assert.True(IcuLineBreaks.Available, "ICU, which .NET loads on every platform it runs on here");
+        var (_, text) = Label(content, new Vector2(width, 500));
+        Assert.Equal(expected, Lines(text));
+    }
+
+    [Theory]
+    [MemberData(nameof(CjkLines))]
+    public void WithoutIcuTheBreakersOwnRulesHoldTheSameLines(string content, float width, string expected)
+    {
+        TextLineBreaker.UseIcu = false;
+        try
+        {
+            var (_, text) = Label(content, new Vector2(width, 500));
+            Assert.Equal(expected, Lines(text));
+        }
+        finally { TextLineBreaker.UseIcu = true; }
     }
 
     // The approximate measurer: 1 px a character at size 10 is 5.86 px wide for Latin, 10 px for CJK.
