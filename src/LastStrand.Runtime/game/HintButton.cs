@@ -13,6 +13,9 @@ public sealed class HintButton : Behaviour
 {
     public enum HintButtonState { Opend = 0, Idle = 1, Lock = 2 }
 
+    /// <summary>The size a hint's text is drawn at when it fits.</summary>
+    public const float TextSize = 80f;
+
     public Color lockBorderColor, lockBodyColor, idleBorderColor, idleBodyColor;
     public SceneObject? idleObject;
     public SceneObject? opendObject;
@@ -41,8 +44,8 @@ public sealed class HintButton : Behaviour
     public void AdjustHintText()
     {
         if (hintText == null) return;
-        hintText.fontSize = 80;
-        hintText.maxSize = 80;
+        hintText.fontSize = TextSize;
+        hintText.maxSize = TextSize;
         hintText.bestFit = true;
         (hintText.lineSpacing, hintText.bold, hintText.minSize) = GameFramework.Platform.Device.Language switch
         {

@@ -56,6 +56,18 @@ public sealed class HintPopup : UIPopup
     {
         hintButtons[index].OpenHint(LocalizationManager.GetString(DescriptionKey.LevelHint(GameLevel.CurrentLevel, index + 1)));
         if (index + 1 <= 2) hintButtons[index + 1].ChangeIdleState();
+        ShareTextSize();
+    }
+
+    /// <summary>The open cards read as one list: every text takes the size that the one needing the smallest fits at.</summary>
+    void ShareTextSize()
+    {
+        var texts = hintButtons.Where(b => b.state == HintButton.HintButtonState.Opend && b.hintText != null).Select(b => b.hintText!).ToList();
+        if (texts.Count == 0) return;
+        foreach (var text in texts) text.maxSize = HintButton.TextSize;
+        float shared = texts.Min(t => t.ResolvedFontSize);
+        // The size a text resolves to already counts larger text in; its largest size does not.
+        foreach (var text in texts) text.maxSize = shared / World.UI.TextScale;
     }
 
     public void OnHintButtonClick(int index)

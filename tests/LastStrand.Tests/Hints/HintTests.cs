@@ -56,6 +56,24 @@ public class HintTests
     }
 
     [Theory]
+    [InlineData(1f)]
+    [InlineData(1.3f)]
+    public void TheOpenHintCardsShareOneTextSize(float textScale)
+    {
+        using var game = new GameHost().BootToTitle();
+        try
+        {
+            game.Host.World.UI.TextScale = textScale;
+            var popup = Open(game, 1, 0, 1);
+            game.Host.RunFor(Constant.POPUP_OPEN_ANIMATION_SPEED);
+            var sizes = popup.hintButtons.Select(b => b.hintText!.ResolvedFontSize).ToList();
+            Assert.Single(sizes.Distinct());
+            Assert.All(popup.hintButtons, b => Assert.False(b.hintText!.Overflows));
+        }
+        finally { GameLevel.CurrentLevel = 0; }
+    }
+
+    [Theory]
     [InlineData(new int[0], 0, "Opend,Idle,Lock", "1")]
     [InlineData(new[] { 0, 1 }, 2, "Opend,Opend,Opend", "3")]
     [InlineData(new[] { 0, 1, 2 }, -1, "Opend,Opend,Opend", "4")]
@@ -128,7 +146,9 @@ public class HintTests
         try
         {
             var text = Open(game, 1).hintButtons[0].hintText!;
-            Assert.Equal((spacing, bold, min, 80f, 80f), (text.lineSpacing, text.bold, text.minSize, text.maxSize, text.fontSize));
+            // Its largest size is the one the open cards share (at most 80).
+            Assert.Equal((spacing, bold, min, 80f), (text.lineSpacing, text.bold, text.minSize, text.fontSize));
+            Assert.InRange(text.maxSize, min, 80f);
         }
         finally { GameLevel.CurrentLevel = 0; }
     }
