@@ -17,6 +17,9 @@ public sealed class LocalizationManager : GameFrameworkComponent
     public bool isLoaded;
     public string currentLanguage = "";
 
+    /// <summary>The language whose table is in use (English when the device's has none); empty before any.</summary>
+    public static string LoadedLanguage { get; private set; } = "";
+
     /// <summary>Another table is in use: what outlives the title's reload (the ad banner) reads its texts again.</summary>
     public static event Action? TableChanged;
 
@@ -51,7 +54,9 @@ public sealed class LocalizationManager : GameFrameworkComponent
             // "set to English"
             GameFramework.Platform.Log.Info(problem + " : 영어로 설정");
             csv = StringTables.Read("English", out problem) ?? throw new FileNotFoundException(problem);
+            lang = "English";
         }
+        LoadedLanguage = lang;
         Use(StringTables.Build(csv));
         isLoaded = true;
     }
@@ -73,6 +78,7 @@ public sealed class LocalizationManager : GameFrameworkComponent
             GameFramework.Platform.Log.Info("로드하려는 언어가 없다.");
             return;
         }
+        LoadedLanguage = langName;
         Use(StringTables.Build(csv));
         isLoaded = true;
         GameFramework.GetGameFrameworkComponent<SceneManager>().LoadScene("Top");
@@ -81,6 +87,7 @@ public sealed class LocalizationManager : GameFrameworkComponent
     internal static void ResetForNewRun()
     {
         localeDict = null;
+        LoadedLanguage = "";
         TableChanged = null;
         lock (ReportedMissing) ReportedMissing.Clear();
     }

@@ -18,9 +18,40 @@ public class LargeTextTests
             .Where(t => t.SceneObject.ActiveInHierarchy && !string.IsNullOrEmpty(t.text) && t.Overflows)
             .Select(t => $"{where}: {t.SceneObject.Path} \"{t.text}\"");
 
+    // The pill buttons: round ends of half their height, and a lip along the bottom fifth.
+    static readonly HashSet<string> Pills = ["ui/button_yellow", "ui/button_yellow_pressed", "ui/button_red", "title/start_button"];
+
+    /// <summary>Labels whose letters come within a tenth of its height of a pill's outline (or onto its lip).</summary>
+    static IEnumerable<string> TouchingTheirPill(World world, SceneObject root, string where)
+    {
+        foreach (var text in root.GetComponentsInChildren<Text>())
+        {
+            if (!text.SceneObject.ActiveInHierarchy || string.IsNullOrEmpty(text.text)) continue;
+            if (text.SceneObject.Parent?.GetComponent<Image>() is not { sprite: { } sprite } || !Pills.Contains(sprite.Path)) continue;
+            if (world.UI.ScreenRectOf(text.SceneObject.Parent) is not { } pill) continue;
+            var layout = text.Layout;
+            float px = layout.PixelSize, h = pill.Height, margin = 0.1f * h, r = h / 2f;
+            bool Inside(float x, float y)
+            {
+                if (x < pill.X + margin || x > pill.Right - margin || y < pill.Y + margin || y > pill.Y + 0.8f * h) return false;
+                // Along the round ends, within the circle of each end less the margin.
+                float cx = Math.Clamp(x, pill.X + r, pill.Right - r), cy = pill.Y + r;
+                return (x - cx) * (x - cx) + (y - cy) * (y - cy) <= (r - margin) * (r - margin) || Math.Abs(x - cx) < 0.01f;
+            }
+            foreach (var line in layout.Lines)
+            {
+                // The ink of a line: its width, from about its cap height above the baseline to a little below it.
+                float left = layout.Box.X + line.X, right = left + line.Width;
+                float top = layout.Box.Y + line.BaselineY - 0.8f * px, bottom = layout.Box.Y + line.BaselineY + 0.12f * px;
+                if (!Inside(left, top) || !Inside(right, top) || !Inside(left, bottom) || !Inside(right, bottom))
+                    yield return $"{where}: {text.SceneObject.Path} \"{text.text}\" ink {left:0}..{right:0} x {top:0}..{bottom:0} in {pill}";
+            }
+        }
+    }
+
     [Theory]
     [MemberData(nameof(ShippedTables.LanguageData), MemberType = typeof(ShippedTables))]
-    public void NoTextOfAnyFormOrPopupOverflowsItsBoxWithLargeText(string language)
+    public void NoTextOfAnyFormOrPopupOverflowsItsBoxOrTouchesItsPillWithLargeText(string language)
     {
         using var fonts = new FontAtlasCache(ContentFolder.File("fonts"), new EngineLog());
         using var game = new GameHost(language: language).BootToTitle();
@@ -47,6 +78,7 @@ public class LargeTextTests
         {
             game.Host.StepFrame();
             problems.AddRange(Overflowing(world, ui.MainUI!, scene));
+            problems.AddRange(TouchingTheirPill(world, ui.MainUI!, scene));
             foreach (var name in resources.popupAssets.Names.Where(n => !NotPopups.Contains(n)))
             {
                 SceneObject popup;
@@ -63,6 +95,7 @@ public class LargeTextTests
                 }
                 game.Host.StepFrame();
                 problems.AddRange(Overflowing(world, popup, $"{scene} {name}"));
+                problems.AddRange(TouchingTheirPill(world, popup, $"{scene} {name}"));
                 foreach (var (open, blocker) in ui.OpenPopups.ToList())
                 {
                     ui.ClosePopup(open);

@@ -12,6 +12,23 @@ public class TitlePopupTests
     static T Live<T>(GameHost game) where T : Engine.Scene.Component => game.Host.World.FindComponents<T>().Single(c => !c.IsDestroyed);
 
     [Theory]
+    [InlineData("Japanese", "Japanese")]
+    [InlineData("French", "English")]   // no table of its own: the English one is in use
+    public void TheLanguagePillsOnTheTitleAndInTheSettingsShowTheLanguageInUse(string device, string inUse)
+    {
+        using var game = new GameHost(language: device).BootToTitle();
+        string[] Chosen(Engine.Scene.Component root) => root.SceneObject.GetComponentsInChildren<LanguagePill>()
+            .Where(p => p.image!.sprite?.Path == "ui/button_red").Select(p => p.language).ToArray();
+        Assert.Equal(new[] { inUse }, Chosen(Live<TopUIForm>(game)));
+        new LevelMovePlayer(game.Host).PressButton(Live<TopUIForm>(game).SceneObject, nameof(TopUIForm.OnSettingPopupButtonClick));
+        Assert.Equal(new[] { inUse }, Chosen(Live<TopSettingPopup>(game)));
+
+        TopUIForm.ChooseLanguage("Korean");
+        game.BootToTitle();
+        Assert.Equal(new[] { "Korean" }, Chosen(Live<TopUIForm>(game)));
+    }
+
+    [Theory]
     [InlineData(true, true, true)]
     [InlineData(true, false, false)]
     [InlineData(false, false, false)]

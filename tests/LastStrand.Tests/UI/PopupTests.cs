@@ -1,6 +1,7 @@
 using System.Numerics;
 using LastStrand.Engine.Templates;
 using LastStrand.Engine.UI;
+using LastStrand.Ads;
 using LastStrand.Framework;
 using LastStrand.UI;
 
@@ -88,6 +89,29 @@ public class PopupTests
             game.BootToTitle();
         }
         Assert.Equal(0, ui.OpenPopupCount);
+    }
+
+    [Fact]
+    public void EveryPopupsPanelClearsTheBannerAlongTheBottom()
+    {
+        using var game = new GameHost().BootToTitle();
+        var world = game.Host.World;
+        game.Host.RunUntil(() => world.FindComponents<AdStage>().Single().IsShowingBanner, 10, "the banner");
+        var banner = world.UI.ScreenRectOf(world.Find("Ad Stage/" + AdStage.BannerTemplate + "(Clone)")!)!.Value;
+        var ui = game.Component<UIManager>();
+        var resources = game.Component<ResourceManager>();
+        var reaching = new List<string>();
+        foreach (var name in resources.popupAssets.Names)
+        {
+            var popup = resources.popupAssets.Instantiate(name);
+            UIManager.SetDefaultTransform(popup.Transform, ui.PopupUI, LastStrand.UI.Space.Local);
+            UIManager.FullStretch(popup);
+            game.Host.StepFrame();
+            if (popup.FindChild("Panel") is { } panel && world.UI.ScreenRectOf(panel) is { } r && r.Bottom > banner.Y)
+                reaching.Add($"{name}: its panel ends at {r.Bottom:0}, the banner starts at {banner.Y:0}");
+            world.DestroyImmediate(popup);
+        }
+        Assert.True(reaching.Count == 0, string.Join("\n", reaching));
     }
 
     [Fact]
