@@ -80,7 +80,7 @@ public sealed class ShareManager : Singleton<ShareManager>
         }, CaptureSubject);
     }
 
-    /// <summary>Writes the picture, then offers it with the subject and the store's address on the share panel.</summary>
+    /// <summary>Writes the picture, then offers it with the store's address on the share panel; the subject goes to the log.</summary>
     static bool Offer(Func<(int W, int H)> write, string subject)
     {
         var log = GameFramework.Platform.Log;
@@ -99,7 +99,7 @@ public sealed class ShareManager : Singleton<ShareManager>
         log.Info($"share: {SharedFile} ({subject})");
         var folder = GameFramework.Platform.Paths.Cache;
         GameFramework.GetGameFrameworkComponent<UIManager>().OpenPopup<SharePopup>(new DefaultPopupOpenCommand(SharePopup.TemplateName), null,
-            panel => panel.Show(shared, subject, Constant.STORE_URL, folder), isDark: true, openSound: true);
+            panel => panel.Show(shared, Constant.STORE_URL, folder), isDark: true, openSound: true);
         return true;
     }
 }

@@ -8,8 +8,9 @@ using LastStrand.UI;
 namespace LastStrand.Services;
 
 /// <summary>
-/// The desktop's share sheet: the picture that was written, its subject and its text, with the text
-/// to copy and the picture's folder to open, so the player can post both wherever they like.
+/// The desktop's share sheet: the picture that was written and the text (the store's address), with
+/// the text to copy and the picture's folder to open, so the player can post both wherever they like.
+/// The share's subject is a share sheet's business, not a headline: the log keeps it.
 /// </summary>
 [TemplateComponent]
 public sealed class SharePopup : UIPopup
@@ -17,19 +18,18 @@ public sealed class SharePopup : UIPopup
     public const string TemplateName = "Share_Popup";
 
     public Image? picture;
-    public Text? subjectText, bodyText;
+    public Text? bodyText;
     public SceneObject? copiedMark;
 
     public Sprite? Shared { get; private set; }
     public string Folder { get; private set; } = "";
 
     /// <summary>What the share offers; called as the panel is made, before it opens.</summary>
-    public void Show(Sprite shared, string subject, string text, string folder)
+    public void Show(Sprite shared, string text, string folder)
     {
         Shared = shared;
         Folder = folder;
         if (picture != null) picture.sprite = shared;
-        if (subjectText != null) subjectText.text = subject;
         if (bodyText != null) bodyText.text = text;
         copiedMark?.SetActive(false);
     }

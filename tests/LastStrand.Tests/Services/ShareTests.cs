@@ -28,8 +28,11 @@ public class ShareTests
         using var game = new GameHost(language: language).BootToTitle();
         ShareFromTitle(game);
         var panel = Panel(game)!;
-        Assert.Equal(ShareManager.StaticImageSubject, panel.subjectText!.text);
         Assert.Equal(Constant.STORE_URL, panel.bodyText!.text);
+        Assert.Same(panel.Shared, panel.picture!.sprite);
+        // The subject is the log's, not a headline on the panel.
+        Assert.DoesNotContain(panel.SceneObject.GetComponentsInChildren<Engine.UI.Text>(), t => t.text.Contains(ShareManager.StaticImageSubject, StringComparison.Ordinal));
+        Assert.Contains(game.Messages, m => m.StartsWith("share: ", StringComparison.Ordinal) && m.EndsWith("(" + ShareManager.StaticImageSubject + ")", StringComparison.Ordinal));
         Assert.Equal(ShareManager.SharedFile, panel.Shared!.FilePath);
         var sprite = game.Platform.Sprites.TryGet(expected)!;
         Assert.Equal(sprite.SvgSize, panel.Shared.SvgSize);
@@ -64,7 +67,7 @@ public class ShareTests
         var second = Panel(game)!;
 
         Assert.NotSame(first, second);
-        Assert.Equal("Subject goes here", second.subjectText!.text);
+        Assert.DoesNotContain(second.SceneObject.GetComponentsInChildren<Engine.UI.Text>(), t => t.text.Contains("Subject goes here", StringComparison.Ordinal));
         var secondBytes = File.ReadAllBytes(ShareManager.SharedFile);
         Assert.NotEqual(firstBytes, secondBytes);
         Assert.NotEqual(first.Shared!.ContentHash, second.Shared!.ContentHash);
