@@ -133,6 +133,7 @@ public static class DesktopHost
             world.Rendering.View.SetWindowSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             world.Input.SetPointer(script?.Pointer ?? ReadPointer());
             if (script == null && Raylib.GetMouseWheelMove() is var wheel and not 0f) world.Input.Scroll(wheel);
+            if (script == null && Raylib.IsMouseButtonPressed(MouseButton.Right)) world.Input.PressSecondary();
             float elapsed = pacer.BeginFrame();
             float dt = screenshot ? ScreenshotStep
                 : script != null ? asked ?? Math.Min(elapsed, MaxScriptFrame) * script.Speed

@@ -82,6 +82,14 @@ public abstract class ScriptedHost
         StepFrame();
     }
 
+    /// <summary>Clicks the second mouse button with the pointer at a screen point: one frame.</summary>
+    public void SecondaryClick(Vector2 screen)
+    {
+        Pointer = PointerState.Up(screen);
+        World.Input.PressSecondary();
+        StepFrame();
+    }
+
     /// <summary>Presses and lets go of <paramref name="key"/>: one frame sees it.</summary>
     public void PressKey(Key key, bool shift = false)
     {

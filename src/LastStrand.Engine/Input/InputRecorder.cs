@@ -35,7 +35,7 @@ public sealed class InputRecorder : IDisposable
 
     internal void Event(PlatformEvent e) => events.Add(e);
 
-    internal void Frame(float dt, PointerState pointer, IReadOnlyList<(Key Key, bool Shift)> keys, bool back, float wheel, bool holdingH)
+    internal void Frame(float dt, PointerState pointer, IReadOnlyList<(Key Key, bool Shift)> keys, bool back, float wheel, bool holdingH, bool secondary)
     {
         var c = CultureInfo.InvariantCulture;
         line.Clear();
@@ -53,6 +53,7 @@ public sealed class InputRecorder : IDisposable
         if (back) line.Append(",\"back\":true");
         if (wheel != 0f) line.Append(",\"wheel\":").Append(wheel.ToString("R", c));
         if (holdingH) line.Append(",\"h\":true");
+        if (secondary) line.Append(",\"secondary\":true");
         if (events.Count > 0)
         {
             line.Append(",\"events\":[");

@@ -49,6 +49,7 @@ public sealed class InputReplay
                 foreach (var k in keys.EnumerateArray()) input.PressKey(Enum.Parse<Key>(k[0].GetString()!), k[1].GetBoolean());
             if (f.TryGetProperty("back", out _)) input.PressBack();
             if (f.TryGetProperty("wheel", out var wheel)) input.Scroll(wheel.GetSingle());
+            if (f.TryGetProperty("secondary", out _)) input.PressSecondary();
             input.SetHeld(Key.H, f.TryGetProperty("h", out _));
             if (f.TryGetProperty("events", out var events))
                 foreach (var e in events.EnumerateArray()) host.Post(Enum.Parse<PlatformEvent>(e.GetString()!));

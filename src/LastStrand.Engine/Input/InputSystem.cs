@@ -81,6 +81,11 @@ public sealed class InputSystem
     /// <summary>The host saw the mouse wheel turn by <paramref name="notches"/> (positive away from the player); the next frame sends it to the UI under the pointer.</summary>
     public void Scroll(float notches) => pendingScroll += notches;
 
+    /// <summary>The host saw the second mouse button clicked; the next frame sends it to the UI under the pointer.</summary>
+    public void PressSecondary() => secondaryPending = true;
+
+    bool secondaryPending;
+
     /// <summary>The host saw the back key (Esc); the next frame reports it.</summary>
     public void PressBack() => backPending = true;
 
@@ -102,7 +107,7 @@ public sealed class InputSystem
         keysThisFrame.Clear();
         keysThisFrame.AddRange(pendingKeys);
         pendingKeys.Clear();
-        Recorder?.Frame(world.Time.DeltaTime, current, keysThisFrame, backPending, pendingScroll, held.Contains(Key.H));
+        Recorder?.Frame(world.Time.DeltaTime, current, keysThisFrame, backPending, pendingScroll, held.Contains(Key.H), secondaryPending);
         if (gesture.Count > 0) current = gesture.Dequeue();
         previous = lastDispatched;
         lastDispatched = current;
@@ -115,6 +120,11 @@ public sealed class InputSystem
         data.WorldPosition = ScreenToWorld(pos);
 
         if (pendingScroll != 0f) SendScroll(pos);
+        if (secondaryPending)
+        {
+            secondaryPending = false;
+            if (world.UI.Raycast(pos) is { } over) Send<ISecondaryClick>(over, static (h, e) => h.OnSecondaryClick(e));
+        }
         if (PressedThisFrame) Press(pos);
         else if (current.IsDown && pressed) Move(pos);
         if (ReleasedThisFrame && pressed) Release();

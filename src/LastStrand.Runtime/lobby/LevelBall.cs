@@ -107,6 +107,13 @@ public sealed class LevelBall : Entity
         if (parentForm != null) parentForm.CurrentSelectedLevelball = this;
     }
 
+    /// <summary>A long press or second-button click on the ball's hearts: the album at this room, once it has hearts to show.</summary>
+    public void OnHeartsHeld()
+    {
+        if (config == null || config.collect[currentLevel - 1].maxCollectCount == 0) return;
+        parentForm?.OpenAlbum(currentLevel);
+    }
+
     public void OnStartButtonClick()
     {
         if (!isPlayable)

@@ -73,6 +73,18 @@ public sealed class LobbyUIForm : UIForm
 
     public void OnGoTopUIButtonClick() => state?.GoStartMenu();
 
+    /// <summary>The top bar's book: the album at its first page.</summary>
+    public void OnAlbumButtonClick()
+    {
+        GameFramework.GetGameFrameworkComponent<AudioManager>().Play("Click", false);
+        OpenAlbum(null);
+    }
+
+    /// <summary>Opens the endings album, at room <paramref name="level"/>'s page when given.</summary>
+    public void OpenAlbum(int? level) =>
+        GameFramework.GetGameFrameworkComponent<UIManager>().OpenPopup<EndingsAlbumPopup>(new DefaultPopupOpenCommand(EndingsAlbumPopup.TemplateName), state,
+            album => album.openAt = level, isDark: true, openSound: true);
+
     public void OnToBeContinueButtonClick() => Open<ComingSoonPopup>(ComingSoonPopupName);
 
     public void OnShopButtonClick() => Open<Game.HintShopPopup>(HintShopPopupName);

@@ -121,6 +121,7 @@ public static class AutoplayCommand
                 shots?.RoomStart(player, plan.Level);
                 for (int i = 0; i < order.Count; i++)
                 {
+                    shots?.RoomAgain(plan.Level, i);
                     foreach (var move in order[i].Moves)
                     {
                         shots?.BeforeMove(plan.Level, move);

@@ -48,9 +48,42 @@ public sealed class AutoplayShots
         player.RunQuiet();
     }
 
-    /// <summary>After the play-through: the full bar and its popup in level 2, then the ending popup.</summary>
+    /// <summary>The room entered again with <paramref name="found"/> endings found: the HUD's hearts, once two are filled.</summary>
+    public void RoomAgain(int level, int found)
+    {
+        if (found == 2) Take($"level-{level}-hud-two-found");
+    }
+
+    /// <summary>
+    /// The album from the map's top bar after the play-through, and again with room 2 only partly
+    /// found (its last ending taken out of the record for the shot).
+    /// </summary>
+    void Album(LevelMovePlayer player)
+    {
+        GameFramework.GetGameFrameworkComponent<SceneManager>().LoadScene("Lobby");
+        host.RunUntil(() => FSMManager.CurrentState is Lobby.LobbyPlayState && !GameFramework.GetGameFrameworkComponent<SceneManager>().IsSceneLoading, 10, "the map");
+        host.RunFor(Constant.FADE_IN_OUT_ANIMATION_SPEED + 0.1f);
+        player.CloseAd();
+        var map = host.World.FindComponents<Lobby.LobbyUIForm>().Single(f => !f.IsDestroyed);
+        if (!player.PressButton(map.SceneObject, nameof(Lobby.LobbyUIForm.OnAlbumButtonClick))) return;
+        host.RunFor(1.5f);
+        Take("album");
+        player.PressPopupButton(nameof(Lobby.EndingsAlbumPopup.OnCloseButtonClick));
+        host.RunFor(0.5f);
+        var found = GameFramework.GetGameFrameworkComponent<Config.ConfigManager>().GetConfig<Config.GameLevelConfig>("GameLevel").collect[1].collectCaseIds;
+        if (found.Count == 0) return;
+        found.RemoveAt(found.Count - 1);
+        map.OpenAlbum(2);
+        host.RunFor(1.5f);
+        Take("album-room-2-partly-found");
+        player.PressPopupButton(nameof(Lobby.EndingsAlbumPopup.OnCloseButtonClick));
+        host.RunFor(0.5f);
+    }
+
+    /// <summary>After the play-through: the album, the full bar and its popup in level 2, then the ending popup.</summary>
     public void Finale(LevelMovePlayer player)
     {
+        Album(player);
         const int level = 2;
         GameLevel.CurrentLevel = level;
         GameFramework.GetGameFrameworkComponent<SceneManager>().LoadScene("Game");
