@@ -8,11 +8,14 @@ using LastStrand.UI;
 
 namespace LastStrand.Title;
 
-/// <summary>How to play, in two pictures: the hint button and the arrow to the other side of the room.</summary>
+/// <summary>
+/// How to play, a line and a picture each: tap things, drag from the pocket onto the room, the eye shows
+/// what reacts, the arrow to the other side, the hint button, and the three endings every room hides.
+/// </summary>
 [TemplateComponent]
 public sealed class TutorialPopup : UIPopup
 {
-    public Text? showHintText, showRoomText;
+    public Text? showHintText, showRoomText, tapText, dragText, revealText, endingsText;
     public StartMenuState? state;
 
     public override void OnOpen(object? userData)
@@ -20,6 +23,10 @@ public sealed class TutorialPopup : UIPopup
         state = userData as StartMenuState;
         LocalizedText.Set(showHintText, DescriptionKey.Popup_Tutorial_ShowHint);
         LocalizedText.Set(showRoomText, DescriptionKey.Popup_Tutorial_MoveRoom);
+        LocalizedText.Set(tapText, DescriptionKey.Popup_Tutorial_Tap);
+        LocalizedText.Set(dragText, DescriptionKey.Popup_Tutorial_Drag);
+        LocalizedText.Set(revealText, DescriptionKey.Popup_Tutorial_Reveal);
+        LocalizedText.Set(endingsText, DescriptionKey.Popup_Tutorial_Endings);
     }
 
     public void OnCloseButtonClick()

@@ -72,6 +72,11 @@ public class TitlePopupTests
             var tutorial = Live<TutorialPopup>(game);
             Assert.Equal("Stuck? Tap the hint button for a little help.", tutorial.showHintText!.text);
             Assert.Equal("Tap the arrow to see the other side of the room.", tutorial.showRoomText!.text);
+            // What a new player needs: tap, drag from the pocket, the eye, and the three endings of a room.
+            Assert.Equal("Tap things to see what they do.", tutorial.tapText!.text);
+            Assert.Equal("Drag what you find from the pocket onto the room.", tutorial.dragText!.text);
+            Assert.Equal("Hold the eye (or H) to see what reacts.", tutorial.revealText!.text);
+            Assert.Equal("Every room hides three endings. Find them all!", tutorial.endingsText!.text);
             game.Host.RunFor(Constant.POPUP_OPEN_ANIMATION_SPEED);
             player.PressPopupButton(nameof(TutorialPopup.OnCloseButtonClick));
             Assert.Equal(reported, game.Messages.Contains("[AppEvent] INITIAL_LAUNCH_FUNNEL_3 : 03-3. Level 1 : Tutorial Finished"));
