@@ -7,6 +7,8 @@ public sealed record GameOptions
     /// <summary>Seconds of game time to run headless before quitting (null: until the window closes).</summary>
     public float? RunFor { get; init; }
     public string? DataDir { get; init; }
+    /// <summary>The content folder to play (a benchmark's copy, say); the one beside the executable when null.</summary>
+    public string? ContentRoot { get; init; }
     public string? CacheDir { get; init; }
     public string? Language { get; init; }
     public bool Offline { get; init; }

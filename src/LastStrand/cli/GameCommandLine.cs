@@ -126,6 +126,9 @@ public static class GameCommandLine
         var benchLevels = new Command("levels", "In the real window: enter every shipped room from the lobby, cold and warm raster cache; prints one JSON object of milliseconds.");
         benchLevels.SetAction(_ => LevelEntryBench.Run(GameLauncher.Window, output, error));
         bench.Add(benchLevels);
+        var benchAlbum = new Command("album", "In the real window: open the endings album with thirty rooms of pictures and turn every page; prints one JSON object of frame milliseconds.");
+        benchAlbum.SetAction(_ => AlbumBench.Run(GameLauncher.Window, output, error));
+        bench.Add(benchAlbum);
         root.Add(bench);
 
         var checkLevel = new Option<Parsed<int>?>("--level") { Description = "Check only level N.", HelpName = "N", CustomParser = ParseLevel };

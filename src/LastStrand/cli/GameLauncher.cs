@@ -42,7 +42,8 @@ public static class GameLauncher
         var paths = new AppPaths(played.DataDir, played.CacheDir);
         using var file = new FileLogSink(Path.Combine(paths.Logs, "last-strand.log"));
         log.AddSink(file);
-        var setup = new GameSetup(played, log, paths: paths) { Started = CommandLineStart(played, GameSetup.DefaultContentRoot) };
+        var content = played.ContentRoot ?? GameSetup.DefaultContentRoot;
+        var setup = new GameSetup(played, log, contentRoot: content, paths: paths) { Started = CommandLineStart(played, content) };
         var host = new HeadlessHost(setup.Services, h.Width, h.Height, h.Start);
         setup.Attach(host.World);
         replay.Play(host);
@@ -53,7 +54,8 @@ public static class GameLauncher
 
     static int RunHeadless(GameOptions options, EngineLog log, AppPaths paths)
     {
-        var setup = new GameSetup(options, log, paths: paths) { Started = CommandLineStart(options, GameSetup.DefaultContentRoot), Painter = new SkiaPicturePainter() };
+        var content = options.ContentRoot ?? GameSetup.DefaultContentRoot;
+        var setup = new GameSetup(options, log, contentRoot: content, paths: paths) { Started = CommandLineStart(options, content), Painter = new SkiaPicturePainter() };
         var host = new HeadlessHost(setup.Services, options.Width, options.Height);
         setup.Attach(host.World);
         if (options.RunFor is { } seconds) host.RunFor(seconds);
@@ -106,7 +108,7 @@ public static class GameLauncher
     static int RunDesktop(GameOptions options, EngineLog log, AppPaths paths, TextWriter error, DesktopScript? script = null)
     {
         bool screenshot = options.ScreenshotPath != null;
-        var contentRoot = GameSetup.DefaultContentRoot;
+        var contentRoot = options.ContentRoot ?? GameSetup.DefaultContentRoot;
         IAudioBackend? audio = null;
         DBusNotifier? notifier = null;
         try
