@@ -73,7 +73,7 @@ public abstract class ResultPopup : UIPopup
         if (caseHeartMount != null && state?.Level is { } room)
         {
             int found = FoundInRecord();
-            hearts = Lobby.CaseHearts.Fill(caseHeartMount.SceneObject, room.maxCaseCount, state.IsNewEnding ? found : Math.Min(found, room.maxCaseCount));
+            hearts = Lobby.CaseHearts.Fill(caseHeartMount.SceneObject, room.maxCaseCount, Math.Min(found, room.maxCaseCount));
         }
         CountText(FoundInRecord());
     }
@@ -90,18 +90,25 @@ public abstract class ResultPopup : UIPopup
 
     protected override void Update(float dt)
     {
-        if (picture?.Sprite is not { } ready) return;
+        if (picture == null) return;
+        if (picture.Sprite is { } ready) ShowPicture(ready);
+        // None could be made (no painter here, or it failed): the pose the popup is authored with.
+        else if (!picture.IsPending) ShowPicture(null);
+    }
+
+    void ShowPicture(Engine.Rendering.Sprite? ready)
+    {
         picture = null;
         if (endingPicture != null)
         {
-            endingPicture.sprite = ready;
+            if (ready != null) endingPicture.sprite = ready;
             endingPicture.SceneObject.SetActive(true);
             endingPicture.color = endingPicture.color.WithAlpha(0f);
             World.Tweens.Alpha(endingPicture, 1f, 0.25f);
         }
         if (effectPicture != null && EffectFrame is { } frame)
         {
-            effectPicture.sprite = ready;
+            if (ready != null) effectPicture.sprite = ready;
             frame.SetActive(true);
             PopIn(frame.Transform, 0.6f);
         }

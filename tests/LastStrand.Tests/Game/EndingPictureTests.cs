@@ -83,6 +83,21 @@ public class EndingPictureTests
     }
 
     [Fact]
+    public void WhereNoPictureCanBeMadeTheResultShowsThePoseItIsAuthoredWith()
+    {
+        var room = new Room(1).Item("trap", 3, 4, """{ "type": "FailEvent", "CASE_ID": "Fail_Trap", "clicks": [{ "target": "#trap" }] }""");
+        using var play = room.Play();
+        play.Tap("trap");
+        play.Host.RunFor(0.3f);
+
+        var popup = play.Host.World.FindComponents<GameOverPopup>().Single();
+        Assert.Null(popup.state!.Picture!.Sprite);
+        Assert.True(popup.effectPicture!.SceneObject.ActiveInHierarchy);
+        Assert.Equal("hero/hero_sad", popup.effectPicture.sprite!.Path);
+        Assert.Equal("hero/hero_sad", popup.endingPicture!.sprite!.Path);
+    }
+
+    [Fact]
     public void AnEndingNeverPicturedHasNoPictureAndACaseIdIsNeverAPath()
     {
         using var play = GlidingCake();
