@@ -29,7 +29,7 @@ public sealed class SpritePixelSource
     public PixelBuffer Get(Sprite sprite, int width, int height)
     {
         // A picture the game made as it ran is read as it is, never cached.
-        if (sprite.FilePath.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) return PngFile.ReadScaled(sprite.FilePath, width, height);
+        if (sprite.FilePath.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) return PngReader.ReadScaled(sprite.FilePath, width, height);
         var path = cacheDir == null ? null : RasterCacheFile.PathOf(cacheDir, sprite.ContentHash, width, height);
         if (path != null && RasterCacheFile.TryRead(path, width, height) is { } cached)
         {

@@ -1,3 +1,4 @@
+using LastStrand.Engine.Rendering;
 using SkiaSharp;
 
 namespace LastStrand.Desktop.Tests;

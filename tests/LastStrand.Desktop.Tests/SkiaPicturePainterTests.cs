@@ -43,7 +43,7 @@ public sealed class SkiaPicturePainterTests : IDisposable
             Layer(halves, new Vector2(75, 70), color: new Color(0, 0, 1, 1)),
         ], 100, 100, Color.Parse("#8FD3F4"), png);
 
-        var pixels = Pixels.Of(PngFile.ReadScaled(png, 100, 100));
+        var pixels = Pixels.Of(PngReader.ReadScaled(png, 100, 100));
         Assert.Equal((0xE8, 0x5D, 0x5D, 255), At(pixels, 15, 15));
         Assert.Equal((0xFF, 0xC9, 0x4A, 255), At(pixels, 35, 15));
         Assert.Equal((0xFF, 0xC9, 0x4A, 255), At(pixels, 65, 15));

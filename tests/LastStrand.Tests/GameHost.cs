@@ -16,7 +16,7 @@ public sealed class GameHost : IDisposable
     /// <param name="start">The local date and time the host's clock starts at.</param>
     /// <param name="guides">Rooms show their authoring guides, as with "--guides".</param>
     /// <param name="storySeen">A new data folder remembers the opening story as seen, so the title opens bare; false plays a true first run.</param>
-    /// <param name="pictures">The endings' pictures are painted, as in the game (most tests need none, and skip the painting).</param>
+    /// <param name="pictures">Pictures are painted as in the game, the endings' and the shared ones (most tests need none, and skip the painting).</param>
     public GameHost(string? language = "English", string? dataDir = null, bool offline = false, Action<string>? prepareContent = null, DateTime? start = null, bool guides = false, bool storySeen = true, bool pictures = false)
     {
         GameFramework.ResetForNewRun();

@@ -30,7 +30,7 @@ public sealed class GamePlatform
     /// <summary>The reminders the game schedules, kept in the data folder.</summary>
     public required NotificationCenter Notifications { get; init; }
     public required SpriteLibrary Sprites { get; init; }
-    /// <summary>Paints pictures of the world off screen (the endings'); none where the host has none, and then there are none.</summary>
+    /// <summary>Paints pictures off screen (the endings', the shared promotional one); none where the host has none, and then there are none.</summary>
     public IPicturePainter? Painter { get; init; }
     public required GameTemplates Templates { get; init; }
 

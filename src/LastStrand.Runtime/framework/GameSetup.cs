@@ -73,7 +73,7 @@ public sealed class GameSetup
     /// <summary>Shows due reminders on the desktop while the game runs; none keeps them only in the data folder.</summary>
     public INotificationPresenter? Notifier { get; init; }
 
-    /// <summary>Paints the endings' pictures; none leaves the endings without pictures (the room checker needs none).</summary>
+    /// <summary>Paints the endings' pictures and the shared ones; none leaves them unpainted (the room checker needs none).</summary>
     public IPicturePainter? Painter { get; init; }
 
     public SoundBank Sounds

@@ -1,5 +1,5 @@
 using System.Collections;
-using LastStrand.Desktop;
+using System.Numerics;
 using LastStrand.Engine.Routines;
 using LastStrand.Engine.Rendering;
 using LastStrand.Engine.Templates;
@@ -49,8 +49,9 @@ public sealed class ShareManager : Singleton<ShareManager>
         int w = (int)MathF.Round(picture.SvgSize.X), h = (int)MathF.Round(picture.SvgSize.Y);
         return Offer(() =>
         {
-            using var pixels = SvgRasterizer.Rasterize(File.ReadAllBytes(picture.FilePath), picture.SvgSize, w, h, picture.FilePath);
-            PngFile.Write(SharedFile, pixels.Span, w, h);
+            var painter = GameFramework.Platform.Painter ?? throw new InvalidDataException("nothing here paints pictures");
+            var whole = new DrawCommand { Kind = DrawKind.Sprite, Sprite = picture, Size = new Vector2(w, h), Color = Color.White };
+            painter.PaintPng([whole], w, h, Color.Clear, SharedFile);
             return (w, h);
         }, subject);
     }

@@ -43,7 +43,7 @@ public static class GameLauncher
         using var file = new FileLogSink(Path.Combine(paths.Logs, "last-strand.log"));
         log.AddSink(file);
         var content = played.ContentRoot ?? GameSetup.DefaultContentRoot;
-        var setup = new GameSetup(played, log, contentRoot: content, paths: paths) { Started = CommandLineStart(played, content) };
+        var setup = new GameSetup(played, log, contentRoot: content, paths: paths) { Started = CommandLineStart(played, content), Painter = new SkiaPicturePainter() };
         var host = new HeadlessHost(setup.Services, h.Width, h.Height, h.Start);
         setup.Attach(host.World);
         replay.Play(host);

@@ -58,7 +58,7 @@ public class GameFlowTests
     [Fact]
     public void TheMenusShareButtonWritesTheSharePictureAfterTheFrameAndEveryShareOverwritesIt()
     {
-        using var play = LevelPlay.Fixture("Key and door");
+        using var play = new LevelPlay(File.ReadAllText(LevelPlay.FixturePath("Key and door")), pictures: true);
         Hud(play).OnMenuButtonClick();
         play.Host.RunFor(0.6f);
         var file = LastStrand.Services.ShareManager.SharedFile;

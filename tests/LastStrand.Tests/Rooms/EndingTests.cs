@@ -46,7 +46,7 @@ public class EndingTests
 
     static byte[] PixelsOf(string png)
     {
-        using var pixels = PngFile.ReadScaled(png, EndingPicture.Width, EndingPicture.Height);
+        using var pixels = PngReader.ReadScaled(png, EndingPicture.Width, EndingPicture.Height);
         return pixels.Span.ToArray();
     }
 

@@ -25,7 +25,7 @@ public class ShareTests
     [InlineData("French", "share/Share Image")]   // no promotional picture of its own
     public void TheTitleSharesThePromotionalPictureOfTheDevicesLanguageOnThePanel(string language, string expected)
     {
-        using var game = new GameHost(language: language).BootToTitle();
+        using var game = new GameHost(language: language, pictures: true).BootToTitle();
         ShareFromTitle(game);
         var panel = Panel(game)!;
         Assert.Equal(Constant.STORE_URL, panel.bodyText!.text);
@@ -49,7 +49,7 @@ public class ShareTests
     [Fact]
     public void TwoSharesInARowOverwriteTheFileAndTheSecondPanelShowsTheSecondPicture()
     {
-        using var play = LevelPlay.Shipped(1);
+        using var play = new LevelPlay(null, pictures: true);
         var game = play.Game;
         // The first: a result popup's promotional picture.
         ShareManager.Instance!.ShareStaticImage();
@@ -78,7 +78,7 @@ public class ShareTests
     [Fact]
     public void WithNothingDrawnACaptureSharesNothingAndSaysSo()
     {
-        using var game = new GameHost().BootToTitle();
+        using var game = new GameHost(pictures: true).BootToTitle();
         ShareManager.Instance!.ShareCapture();
         game.Host.RunFor(0.2f);
         Assert.Null(Panel(game));

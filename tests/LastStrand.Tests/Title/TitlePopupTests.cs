@@ -110,7 +110,7 @@ public class TitlePopupTests
     [Fact]
     public void TheShareButtonWritesThePromotionalPicture()
     {
-        using var game = new GameHost().BootToTitle();
+        using var game = new GameHost(pictures: true).BootToTitle();
         new LevelMovePlayer(game.Host).PressButton(Live<TopUIForm>(game).SceneObject, nameof(TopUIForm.OnShareButtonClick));
         game.Host.StepFrame();
         var file = LastStrand.Services.ShareManager.SharedFile;

@@ -2,7 +2,7 @@ using System.Buffers.Binary;
 using System.IO.Compression;
 using System.IO.Hashing;
 
-namespace LastStrand.Desktop;
+namespace LastStrand.Engine.Rendering;
 
 /// <summary>
 /// Writes 8-bit RGBA pixels as a PNG, compressed for speed rather than size: a screenshot is taken
@@ -11,18 +11,6 @@ namespace LastStrand.Desktop;
 public static class PngFile
 {
     static ReadOnlySpan<byte> Signature => [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A];
-
-    /// <summary>Reads a PNG as straight RGBA pixels scaled to <paramref name="width"/> × <paramref name="height"/>.</summary>
-    public static PixelBuffer ReadScaled(string path, int width, int height)
-    {
-        using var decoded = SkiaSharp.SKBitmap.Decode(path) ?? throw new InvalidDataException($"{path}: not a picture that can be read");
-        var info = new SkiaSharp.SKImageInfo(width, height, SkiaSharp.SKColorType.Rgba8888, SkiaSharp.SKAlphaType.Unpremul);
-        using var scaled = decoded.Resize(info, new SkiaSharp.SKSamplingOptions(SkiaSharp.SKFilterMode.Linear, SkiaSharp.SKMipmapMode.Linear))
-            ?? throw new InvalidDataException($"{path}: cannot be scaled to {width}x{height}");
-        var pixels = new PixelBuffer(width, height);
-        scaled.GetPixelSpan().CopyTo(pixels.Span);
-        return pixels;
-    }
 
     /// <summary>Writes <paramref name="rgba"/> (rows top to bottom, 4 bytes a pixel) to <paramref name="path"/>.</summary>
     public static void Write(string path, ReadOnlySpan<byte> rgba, int width, int height)
