@@ -36,6 +36,9 @@ public sealed class LayerTable
         else { ignore[a] &= ~(1u << b); ignore[b] &= ~(1u << a); }
     }
 
+    /// <summary>Every layer collides with every other again.</summary>
+    public void ResetIgnores() => Array.Clear(ignore);
+
     /// <summary>The ignore matrix as it stands, for <see cref="RestoreIgnores"/>.</summary>
     public uint[] SaveIgnores() => (uint[])ignore.Clone();
 

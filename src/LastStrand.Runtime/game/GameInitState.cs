@@ -65,6 +65,8 @@ public sealed class GameInitState(FSM parent) : FsmState(parent)
 
     public void CreateLevel()
     {
+        // A room plays as it is written, whatever the room before it let ignore each other: a retry is the room the player first saw.
+        GameFramework.Platform.World.Physics.Layers.ResetIgnores();
         var obj = GameFramework.GetGameFrameworkComponent<ResourceManager>().gameLevelAssets.Instantiate("Level " + GameLevel.CurrentLevel);
         Level = obj.GetComponent<GameLevel>();
         if (Level == null)

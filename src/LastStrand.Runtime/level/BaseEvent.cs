@@ -121,13 +121,32 @@ public abstract class BaseEvent : Behaviour
         return true;
     }
 
-    /// <summary>Whether a drag trigger waits for this dragged item on this drop target.</summary>
-    public bool HasListenItem(GameItemEventArgs args)
+    /// <summary>
+    /// Whether a press of <paramref name="item"/> (no <paramref name="dropTarget"/>) or a drop of it on
+    /// <paramref name="dropTarget"/> reaches this event now: a trigger of it waits for that, it is
+    /// enabled and not spent, and the press or drop either fires it or marks a trigger not yet marked.
+    /// The one rule of what reacts: the drop takes the item by it, and the reveal, the keyboard's ring
+    /// and the level checker offer what it allows.
+    /// </summary>
+    public bool ReactsTo(GameItem item, GameItem? dropTarget = null)
     {
-        var other = (args as DragEventArgs)?.otherTarget;
+        if (!IsEnable || IsSpent()) return false;
+        bool listens = false, marksNew = false, readyAfter = true;
+        for (int i = 0; i < clicks.Count; i++)
+        {
+            bool hit = dropTarget == null && clicks[i].target == item;
+            listens |= hit;
+            marksNew |= hit && !clicks[i].isFire;
+            readyAfter &= hit || clicks[i].isFire;
+        }
         for (int i = 0; i < drags.Count; i++)
-            if (drags[i].target == args.gameItem && drags[i].otherTarget == other) return true;
-        return false;
+        {
+            bool hit = dropTarget != null && drags[i].target == item && drags[i].otherTarget == dropTarget;
+            listens |= hit;
+            marksNew |= hit && !drags[i].isFire;
+            readyAfter &= hit || drags[i].isFire;
+        }
+        return listens && (readyAfter || marksNew);
     }
 
     /// <summary>The event's sound, then each notify entry that has not counted yet and whose target is enabled.</summary>

@@ -8,7 +8,7 @@ namespace LastStrand.Level;
 
 /// <summary>
 /// An item taken from the inventory bar: it follows the pointer above everything else, and on release
-/// is used on the item under it (if an enabled event waits for that pair) or goes back to the bar.
+/// is used on the item under it (if an event there reacts to it) or goes back to the bar.
 /// </summary>
 public sealed class DraggingItemState : IGameItemState
 {
@@ -59,7 +59,8 @@ public sealed class DraggingItemState : IGameItemState
         for (int i = 0; i < events.Count; i++)
         {
             var args = new DragEventArgs(item, events[i], EventActionInfo.Dragging, target);
-            if (target == null || !events[i].HasListenItem(args) || !events[i].IsEnable) continue;
+            // A switched-off or spent event takes nothing: the item goes back to the bar.
+            if (target == null || !events[i].ReactsTo(item, target)) continue;
             item.SetItemState(new NormalItemState(item));
             queue.Enqueue(args);
             GameMenuUIForm.Find()?.RemoveInventoryItem(item);

@@ -84,10 +84,12 @@ public abstract class GameItem : Entity, IPointerDown
         currentItemState?.FireEvent(triggerEvents);
     }
 
-    /// <summary>Higher priority first. The comparison never calls two events equal, so equal priorities keep no fixed order.</summary>
+    /// <summary>Higher priority first; events of equal priority keep the order they registered in, which is the order they are written.</summary>
     public void SortEvent()
     {
-        triggerEvents.Sort(static (a, b) => a.Priority > b.Priority ? -1 : 1);
+        var sorted = triggerEvents.OrderByDescending(static e => e.Priority).ToList();
+        triggerEvents.Clear();
+        triggerEvents.AddRange(sorted);
         isSortedEvents = true;
     }
 

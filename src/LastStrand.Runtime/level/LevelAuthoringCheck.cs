@@ -4,8 +4,8 @@ namespace LastStrand.Level;
 
 /// <summary>
 /// What a room's data must hold for its events to work, checked when the room is built: every event
-/// sits on an item, every item that carries events is active when the room registers its items, and
-/// no chain of events calls itself without a delay (it would never end).
+/// sits on an item, every item that carries events is active when the room registers its items, no
+/// two items share a name, and no chain of events calls itself without a delay (it would never end).
 /// </summary>
 public static class LevelAuthoringCheck
 {
@@ -21,6 +21,8 @@ public static class LevelAuthoringCheck
             else if (!item.SceneObject.ActiveInHierarchy)
                 problems.Add($"{Describe(ev)} is on '{item.Name}', which starts hidden: hide it with a SpawnItemEvent instead");
         }
+        foreach (var same in level.SceneObject.GetComponentsInChildren<GameItem>(includeInactive: true).GroupBy(i => i.Name).Where(g => g.Count() > 1))
+            problems.Add($"{same.Count()} items are named '{same.Key}' ({string.Join(", ", same.Select(i => $"'{i.SceneObject.Path}'"))}): moves and charts name items, so each needs a name of its own");
         foreach (var cycle in ZeroDelayCycles(events))
             problems.Add("events call each other in a loop with no delay: " + string.Join(" → ", cycle.Select(Describe)));
         return problems;

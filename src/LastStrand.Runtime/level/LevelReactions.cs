@@ -6,8 +6,8 @@ using LastStrand.Game;
 namespace LastStrand.Level;
 
 /// <summary>
-/// What in the room reacts right now, read from its live events: the items a tap reaches that have
-/// events to fire, and for each item in the inventory bar the items a drop of it is waited for on.
+/// What in the room reacts right now, by <see cref="BaseEvent.ReactsTo"/>: the items a tap reaches
+/// that an event reacts to, and for each item in the inventory bar the items a drop of it reacts on.
 /// The level checker searches with these moves; the reveal and keyboard play show and offer them.
 /// </summary>
 public static class LevelReactions
@@ -17,7 +17,7 @@ public static class LevelReactions
         room.gameItemDict.Values.Where(i => i.SceneObject.ActiveInHierarchy).OrderBy(i => i.SceneObject.Path, StringComparer.Ordinal).ToList();
 
     public static IEnumerable<GameItem> Tappable(World world, IEnumerable<GameItem> items) =>
-        items.Where(i => i.triggerEvents.Count > 0 && HitPoint(world, i) != null);
+        items.Where(i => Reacts(i) && HitPoint(world, i) != null);
 
     /// <summary>The items of the inventory bar, in slot order, with the room's items a drop of each is waited for on.</summary>
     public static IEnumerable<(GameItem Dragged, List<GameItem> Targets)> Drops(World world, IReadOnlyList<GameItem> items)
@@ -26,7 +26,7 @@ public static class LevelReactions
         foreach (var entry in hud.inventoryItems)
         {
             if (entry.ParentItem is not { } dragged || !entry.SceneObject.ActiveInHierarchy) continue;
-            yield return (dragged, items.Where(t => t != dragged && WaitsForDrop(dragged, t) && HitPoint(world, t) != null).ToList());
+            yield return (dragged, items.Where(t => t != dragged && Reacts(dragged, t) && HitPoint(world, t) != null).ToList());
         }
     }
 
@@ -39,12 +39,11 @@ public static class LevelReactions
         return set;
     }
 
-    // A drop that no drag trigger names changes nothing: the item just goes back to the bar.
-    public static bool WaitsForDrop(GameItem dragged, GameItem target)
+    /// <summary>Whether a press of <paramref name="item"/>, or a drop of it on <paramref name="dropTarget"/>, reaches an event now.</summary>
+    public static bool Reacts(GameItem item, GameItem? dropTarget = null)
     {
-        foreach (var ev in dragged.triggerEvents)
-            foreach (var drag in ev.drags)
-                if (drag.target == dragged && drag.otherTarget == target) return true;
+        foreach (var ev in item.triggerEvents)
+            if (ev.ReactsTo(item, dropTarget)) return true;
         return false;
     }
 

@@ -20,15 +20,12 @@ public sealed class LevelSearch
     readonly HeadlessHost host;
     readonly LevelMovePlayer player;
     readonly int level;
-    // A room may make layers ignore each other for the rest of the run: every replay starts from the same matrix.
-    readonly uint[] ignoresAtStart;
 
     public LevelSearch(HeadlessHost host, int level)
     {
         this.host = host;
         player = new LevelMovePlayer(host);
         this.level = level;
-        ignoresAtStart = host.World.Physics.Layers.SaveIgnores();
     }
 
     World World => host.World;
@@ -153,7 +150,6 @@ public sealed class LevelSearch
         var record = Record;
         record.collect[PerLevel.Index(level)].collectCaseIds.Clear();
         record.collectCaseCount = 0;
-        World.Physics.Layers.RestoreIgnores(ignoresAtStart);
         GameLevel.CurrentLevel = level;
         var scenes = GameFramework.GetGameFrameworkComponent<SceneManager>();
         scenes.LoadScene("Game");

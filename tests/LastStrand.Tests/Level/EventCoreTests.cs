@@ -52,6 +52,50 @@ public class EventCoreTests
     }
 
     [Fact]
+    public void EventsOfEqualPriorityFireInTheOrderTheyAreWritten()
+    {
+        // More than a handful: a sort that does not keep equal elements in place moves them only in longer lists.
+        string[] look = ["ui/lock", "ui/hint_bulb", "ui/panel"];
+        var sprites = Enumerable.Range(0, 24).Select(i => look[i % 3]).Append("ui/heart_full").ToArray();
+        using var play = new Room().Item("p", 0, 4, sprites.Select(s =>
+            $$"""{ "type": "ChangeSpriteEvent", "Priority": 2, "clicks": [{ "target": "#p" }], "changeSprite": "{{s}}" }""").ToArray()).Play();
+
+        play.Tap("p");
+        play.Host.StepFrame();
+
+        // Every effect ran in firing order: the one written last shows.
+        Assert.Equal(sprites[^1], play.Item<SpriteRenderer>("p").sprite!.Path);
+        Assert.Equal(play.Item<GameItem>("p").myEvents, play.Item<GameItem>("p").triggerEvents);
+    }
+
+    [Fact]
+    public void APressReactsWhenItFiresAnEventOrMarksATriggerOfAnEnabledEventThatIsNotSpent()
+    {
+        using var play = WithCounters(new Room()
+            .Item("a", -3, 4, Counter("""{ "target": "#a" }, { "target": "#b" }"""))
+            .Item("b", 3, 4)
+            .Item("off", -3, 0, """{ "type": "PopEvent", "IsEnable": false, "clicks": [{ "target": "#off" }] }""")
+            .Item("once", 3, 0, """{ "type": "NotifyFireEvent", "clicks": [{ "target": "#once" }], "targetEvent": "#count" }""")
+            .Event("once", "count", """{ "type": "CheckFiredEvent", "targetNumber": 5 }""")).Play();
+        bool Reacts(string item) => LevelReactions.Reacts(play.Item<GameItem>(item));
+
+        Assert.True(Reacts("a"));
+        Assert.False(Reacts("off"));
+        Assert.True(Reacts("once"));
+
+        play.Tap("a");
+        play.Tap("once");
+        play.Host.RunFor(0.2f);
+
+        // a is marked and the counter still waits for b: a press of a again changes nothing, one of b fires it.
+        Assert.False(Reacts("a"));
+        Assert.True(Reacts("b"));
+        Assert.False(Reacts("once"));
+        play.Tap("b");
+        Assert.True(Reacts("a"));
+    }
+
+    [Fact]
     public void ADisabledEventStillMarksItsTriggersAndFiresOnceEnabled()
     {
         using var play = WithCounters(new Room()

@@ -82,6 +82,36 @@ public class InventoryDragTests
         Assert.All(play.Host.World.Physics.Colliders, c => Assert.False(c.isTrigger));
     }
 
+    // The switch's event waits for the key but is off; the drum's animation waits for it but has played (the starter chains it).
+    [Theory]
+    [InlineData("switch")]
+    [InlineData("drum")]
+    public void ADropOnASwitchedOffOrSpentEventKeepsTheItemInTheBarAndFiresNothing(string onto)
+    {
+        using var play = new Room()
+            .Item("key", -4, -5, Pickup("key"))
+            .Item("switch", -3, 4, """{ "type": "ChangeSpriteEvent", "IsEnable": false, "drags": [{ "target": "#key", "otherTarget": "#switch" }], "changeSprite": "ui/lock" }""")
+            .Item("drum", 3, 4)
+            .Event("drum", "anim", """{ "type": "SpriteAnimationEvent", "drags": [{ "target": "#key", "otherTarget": "#drum" }], "animationSprites": ["ui/hint_bulb"], "time": 0.1 }""")
+            .Item("starter", 3, 0, """{ "type": "PopEvent", "clicks": [{ "target": "#starter" }], "nextCallEvents": ["#anim"] }""")
+            .Play();
+        PickUpKey(play);
+        play.Tap("starter");
+        play.Host.RunFor(2f);
+        Assert.True(play.Item<SpriteAnimationEvent>("drum/anim").isFired);
+        Assert.False(LevelReactions.Reacts(play.Item<GameItem>("key"), play.Item<GameItem>(onto)));
+
+        play.Drag(0, onto);
+        play.Host.StepFrame();
+
+        Assert.Equal(1, play.Hud.GetInventoryItemCount());
+        Assert.True(play.Hud.inventoryItems[0].SceneObject.ActiveSelf);
+        Assert.False(play.Object("key").ActiveSelf);
+        Assert.Equal(0, play.Level.PendingActions);
+        Assert.Equal(Vector3.One, play.Object(onto).Transform.LocalScale);
+        Assert.Equal("ui/panel", play.Item<SpriteRenderer>("switch").sprite!.Path);
+    }
+
     [Fact]
     public void ADropWhereTwoEventsWaitFiresBothAndUsesTheItemOnce()
     {

@@ -32,6 +32,8 @@ public class LevelLoadTests
         { """{ "components": [ { "type": "GameLevel" } ], "children": [ { "name": "Loose", "components": [ { "type": "PopEvent" } ] } ] }""", "PopEvent on 'Level 1(Clone)/Loose' is not on an item of the room" },
         { """{ "components": [ { "type": "GameLevel" } ], "children": [ { "name": "Ghost", "active": false, "components": [ { "type": "StaticItem" }, { "type": "PopEvent" } ] } ] }""", "is on 'Ghost', which starts hidden" },
         { """{ "children": [ { "name": "Lamp", "components": [ { "type": "StaticItem" } ] } ] }""", "the template has no GameLevel at its root" },
+        { """{ "components": [ { "type": "GameLevel" } ], "children": [ { "name": "Lamp", "components": [ { "type": "StaticItem" } ] }, { "name": "Shelf", "children": [ { "name": "Lamp", "components": [ { "type": "StaticItem" } ] } ] } ] }""",
+          "2 items are named 'Lamp' ('Level 1(Clone)/Lamp', 'Level 1(Clone)/Shelf/Lamp')" },
     };
 
     [Theory]

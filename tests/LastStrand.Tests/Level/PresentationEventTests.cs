@@ -156,7 +156,7 @@ public class PresentationEventTests
     }
 
     [Fact]
-    public void LayersChangeAndLayersThatIgnoreEachOtherStaySoAfterTheRoom()
+    public void LayersChangeAndLayersThatIgnoreEachOtherStaySoUntilARoomIsEnteredAgain()
     {
         using var play = LevelPlay.Fixture("Workshop");
         var layers = play.Host.World.Physics.Layers;
@@ -170,6 +170,11 @@ public class PresentationEventTests
         play.Game.Component<LastStrand.Framework.SceneManager>().LoadScene("Lobby");
         play.Host.RunUntil(() => play.Host.World.Scenes.ActiveSceneName == "Lobby", 3, "the lobby");
         Assert.True(layers.GetIgnoreLayerCollision(opened, layers.NameToLayer("Default")));
+
+        // A retry plays the room the player first saw.
+        play.Game.Component<LastStrand.Framework.SceneManager>().LoadScene("Game");
+        play.Host.RunUntil(() => play.Game.Fsm?.GetFsmState() is LastStrand.Game.GamePlayState, 5, "the room again");
+        Assert.False(layers.GetIgnoreLayerCollision(opened, layers.NameToLayer("Default")));
     }
 
     [Fact]
