@@ -17,22 +17,22 @@ namespace LastStrand.Cli;
 /// <summary>
 /// "bench album": in the real window, the endings album of a player who has found every ending of
 /// thirty rooms (the shipped rooms copied up to thirty, each ending with a picture of its own in the
-/// cache): the frames from the tap that opens it until its first page has its pictures, then every
-/// page turned forward and back, each frame timed from the game's step to its drawing.
+/// cache), every page turned forward and back: the main thread's time to make a page, the frames after
+/// each turn while its pictures are read and uploaded, and beside them frames drawn whole with nothing
+/// new, the yardstick of what a frame costs on this machine (a software renderer makes that large).
 /// </summary>
 public static class AlbumBench
 {
     const float TimeoutSeconds = 30f;
-    // Frames drawn after each turn: a page's pictures are read and uploaded within the first half.
-    const int FramesAfterTurn = 40;
+    // Frames drawn after each turn: a page's pictures are read and uploaded within them.
+    const int FramesAfterTurn = 20;
 
     public static int Run(IScriptedWindow window, TextWriter output, TextWriter error)
     {
         var temp = Directory.CreateTempSubdirectory("last-strand-bench-album-").FullName;
-        var open = new List<double>();
         var builds = new List<double>();
-        var excess = new List<double>();
-        var settled = new List<double>();
+        var afterTurn = new List<double>();
+        var redraws = new List<double>();
         int pages = 0, pictures = 0;
         try
         {
@@ -53,23 +53,25 @@ public static class AlbumBench
                 host.RunFor(1f);
                 player.CloseAd();
                 var map = host.World.FindComponents<LobbyUIForm>().Single(f => !f.IsDestroyed);
-                Turn(host, open, settled, excess, () => Tap(host, map.SceneObject, nameof(LobbyUIForm.OnAlbumButtonClick)));
+                Tap(host, map.SceneObject, nameof(LobbyUIForm.OnAlbumButtonClick));
                 var album = host.World.FindComponents<EndingsAlbumPopup>().Single(p => !p.IsDestroyed);
                 pages = album.PageCount;
-                // Forward, the page made straight away (the world waits between frames, so this is the main thread's cost of a turn);
-                // back, through the page buttons as a player turns them.
-                for (int i = 1; i < pages; i++)
+                Frames(host, afterTurn, redraws);
+                // Forward, each page made straight away between two frames (the world waits then, so this is the
+                // main thread's cost of a turn), then its frames; back through the page button, as a player turns.
+                for (int page = 1; page < pages; page++)
                 {
-                    int page = i;
-                    Turn(host, null, settled, excess, () =>
-                    {
-                        long start = Stopwatch.GetTimestamp();
-                        album.ShowPage(page);
-                        builds.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
-                    });
+                    long start = Stopwatch.GetTimestamp();
+                    album.ShowPage(page);
+                    builds.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+                    Frames(host, afterTurn, redraws);
                 }
-                for (int i = 1; i < pages; i++)
-                    Turn(host, null, settled, excess, () => Tap(host, album.SceneObject, nameof(EndingsAlbumPopup.OnPreviousPageButtonClick)));
+                for (int page = pages - 2; page >= 0; page--)
+                {
+                    Tap(host, album.SceneObject, nameof(EndingsAlbumPopup.OnPreviousPageButtonClick));
+                    if (album.Page != page) throw new InvalidOperationException($"the album's page before did not turn to page {page + 1}");
+                    Frames(host, afterTurn, redraws);
+                }
             }, speed: 1f, targetFps: 0, error);
             if (code != 0) return code;
         }
@@ -79,32 +81,27 @@ public static class AlbumBench
             catch (IOException) { }
         }
         builds.Sort();
-        excess.Sort();
-        settled.Sort();
+        afterTurn.Sort();
+        redraws.Sort();
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{{\"page_build_ms_max\": {builds[^1]:0.00}, \"page_build_ms_p50\": {builds[builds.Count / 2]:0.00}, \"turn_frame_excess_ms_max\": {excess[^1]:0.00}, \"turn_frame_excess_ms_p50\": {excess[excess.Count / 2]:0.00}, \"settled_frame_ms_p50\": {settled[settled.Count / 2]:0.00}, \"open_frame_ms_max\": {open.Max():0.00}, \"pages\": {pages}, \"pictures\": {pictures}}}"));
+            $"{{\"page_build_ms_max\": {builds[^1]:0.00}, \"page_build_ms_p50\": {builds[builds.Count / 2]:0.00}, \"after_turn_frame_ms_max\": {afterTurn[^1]:0.00}, \"after_turn_frame_ms_p95\": {afterTurn[afterTurn.Count * 95 / 100]:0.00}, \"full_redraw_frame_ms_p50\": {redraws[redraws.Count / 2]:0.00}, \"full_redraw_frame_ms_max\": {redraws[^1]:0.00}, \"pages\": {pages}, \"pictures\": {pictures}}}"));
         return 0;
     }
 
     /// <summary>
-    /// Does <paramref name="turn"/>, then draws <see cref="FramesAfterTurn"/> frames: those of its first half
-    /// (the pictures read and uploaded) measured against the settled second half, so the machine's own pace is left out.
+    /// The frames after a turn, while its pictures are read and uploaded (each is drawn whole when something
+    /// changed); then as many frames asked to be drawn whole with nothing new, the yardstick of this machine.
     /// </summary>
-    static void Turn(WindowScriptHost host, List<double>? all, List<double> settled, List<double> excess, Action turn)
+    static void Frames(WindowScriptHost host, List<double> afterTurn, List<double> redraws)
     {
-        turn();
-        var frames = new double[FramesAfterTurn];
-        for (int i = 0; i < frames.Length; i++)
+        for (int i = 0; i < 2 * FramesAfterTurn; i++)
         {
+            bool yardstick = i >= FramesAfterTurn;
+            if (yardstick) host.World.Rendering.Invalidate();
             long start = Stopwatch.GetTimestamp();
             host.StepFrame();
-            frames[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            (yardstick ? redraws : afterTurn).Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
         }
-        all?.AddRange(frames);
-        var calm = frames[(FramesAfterTurn / 2)..].Order().ToArray();
-        double median = calm[calm.Length / 2];
-        settled.Add(median);
-        excess.Add(frames[..(FramesAfterTurn / 2)].Max() - median);
     }
 
     /// <summary>A tap on the button of <paramref name="root"/> that calls <paramref name="method"/>: the press frame and the release frame that clicks.</summary>
