@@ -63,7 +63,10 @@ public sealed class EndingPicture
     /// <summary>Takes the picture of <paramref name="ending"/> from <paramref name="room"/> once it has come to rest.</summary>
     public static EndingPicture Capture(GameLevel room, RoomEnding ending)
     {
-        var picture = new EndingPicture(ending) { capturing = true };
+        var picture = new EndingPicture(ending);
+        // Where nothing can paint (the room checker's runs), there is no picture to wait for.
+        if (GameFramework.Platform.Painter == null) return picture;
+        picture.capturing = true;
         room.StartRoutine(picture.CaptureAtRest(room));
         return picture;
     }
@@ -86,8 +89,8 @@ public sealed class EndingPicture
         while (!room.IsAtRest && world.Time.Time < giveUp) yield return Wait.NextFrame;
         capturing = false;
         var camera = world.Rendering.MainCamera;
-        var painter = GameFramework.Platform.Painter;
-        if (camera == null || painter == null) yield break;
+        var painter = GameFramework.Platform.Painter!;
+        if (camera == null) yield break;
         var layers = Compose(room, camera);
         var file = EndingPictureFile.For(Ending);
         var background = camera.backgroundColor;
