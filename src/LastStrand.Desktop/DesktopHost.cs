@@ -103,6 +103,7 @@ public static class DesktopHost
         var placed = screenshot || script != null ? (WindowPlacement?)null : WindowPlacement.Current();
         var pacer = new FramePacer(screenshot ? 0 : options.TargetFps);
         bool fullScreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+        using var x11 = X11Window.OfThisProcess();
         while (true)
         {
             float? asked = null;
@@ -129,6 +130,7 @@ public static class DesktopHost
                 fullScreen = !fullScreen;
                 world.Rendering.Invalidate();
             }
+            if (x11?.TakeExposed() == true) world.Rendering.Invalidate();
             if (script == null) ReadKeys(world.Input);
             world.Rendering.View.SetWindowSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             world.Input.SetPointer(script?.Pointer ?? ReadPointer());

@@ -32,9 +32,10 @@ for size in 540x960 1080x1920; do
 done
 python3 "$render_root/tools/render/check_demo.py" "${shots[@]}"
 
-# The renderer's own tests draw in a window too; without a display they are skipped, so run them here.
+# The renderer's and the window loop's own tests draw in a window too; without a display they are
+# skipped, so run them here.
 LASTSTRAND_TEST_FONTS="$content/fonts" xvfb-run -a -s "$xvfb_screen" \
-  dotnet test "$render_root/tests/LastStrand.Desktop.Tests" --nologo --filter "FullyQualifiedName~RaylibRendererTests"
+  dotnet test "$render_root/tests/LastStrand.Desktop.Tests" --nologo --filter "FullyQualifiedName~RaylibRendererTests|FullyQualifiedName~DesktopHostTests"
 
 # Reminders reach a notification daemon on a private session bus (the tests start the bus themselves).
 dotnet test "$render_root/tests/LastStrand.Desktop.Tests" --nologo --filter "FullyQualifiedName~DBusNotifierTests"

@@ -11,14 +11,15 @@ namespace LastStrand.Cli;
 /// <summary>
 /// A busy headless scene (500 sprites with colliders, some triggers and bodies, 50 looping tweens)
 /// stepped for a fixed number of frames: CPU time per frame and managed bytes allocated per warm frame;
-/// then the managed bytes that starting and finishing a thousand tweens allocates once warm.
+/// then the managed bytes that starting and finishing a thousand tweens allocates once warm; then how
+/// often a room at rest presents a frame.
 /// </summary>
 public static class BenchCommand
 {
-    public sealed record Result(long IdleAllocBytesPerFrame, double FrameCpuMsP50, double FrameCpuMsP95, double FrameCpuMsMax, int Frames, int Sprites, int Tweens, long TweenAllocBytes, double LevelBuildMs)
+    public sealed record Result(long IdleAllocBytesPerFrame, double FrameCpuMsP50, double FrameCpuMsP95, double FrameCpuMsMax, int Frames, int Sprites, int Tweens, long TweenAllocBytes, double LevelBuildMs, double IdlePresentsPerSecond)
     {
         public string ToJson() => string.Create(CultureInfo.InvariantCulture,
-            $"{{\"idle_alloc_bytes_per_frame\": {IdleAllocBytesPerFrame}, \"frame_cpu_ms_p50\": {FrameCpuMsP50:0.000}, \"frame_cpu_ms_p95\": {FrameCpuMsP95:0.000}, \"frame_cpu_ms_max\": {FrameCpuMsMax:0.000}, \"frames\": {Frames}, \"sprites\": {Sprites}, \"tweens\": {Tweens}, \"tween_alloc_bytes\": {TweenAllocBytes}, \"level_build_ms\": {LevelBuildMs:0.00}}}");
+            $"{{\"idle_alloc_bytes_per_frame\": {IdleAllocBytesPerFrame}, \"frame_cpu_ms_p50\": {FrameCpuMsP50:0.000}, \"frame_cpu_ms_p95\": {FrameCpuMsP95:0.000}, \"frame_cpu_ms_max\": {FrameCpuMsMax:0.000}, \"frames\": {Frames}, \"sprites\": {Sprites}, \"tweens\": {Tweens}, \"tween_alloc_bytes\": {TweenAllocBytes}, \"level_build_ms\": {LevelBuildMs:0.00}, \"idle_presents_per_s\": {IdlePresentsPerSecond:0.0}}}");
     }
 
     const int TweenBurst = 1000;
@@ -55,7 +56,7 @@ public static class BenchCommand
             allocated += GC.GetAllocatedBytesForCurrentThread() - bytes;
         }
         Array.Sort(times);
-        return new Result(allocated / frames, Percentile(times, 0.5), Percentile(times, 0.95), times[^1], frames, sprites, tweens, TweenBurstAlloc(host), LevelBuildBench.Run());
+        return new Result(allocated / frames, Percentile(times, 0.5), Percentile(times, 0.95), times[^1], frames, sprites, tweens, TweenBurstAlloc(host), LevelBuildBench.Run(), IdlePresentBench.Run());
     }
 
     // A room starts short tweens on every tap and drop: once warm, a burst of them allocates nothing.

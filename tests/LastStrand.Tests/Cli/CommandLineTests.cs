@@ -65,12 +65,13 @@ public class CommandLineTests
     }
 
     [Fact]
-    public void BenchPrintsOneJsonObjectAndAnIdleFrameAllocatesNothing()
+    public void BenchPrintsOneJsonObjectAnIdleFrameAllocatesNothingAndARoomAtRestPresentsNothing()
     {
         var result = BenchCommand.Run(frames: 120, warmup: 30);
         Assert.Equal(0, result.IdleAllocBytesPerFrame);
         using var doc = System.Text.Json.JsonDocument.Parse(result.ToJson());
         Assert.True(doc.RootElement.GetProperty("frame_cpu_ms_p95").GetDouble() > 0);
         Assert.Equal(0, doc.RootElement.GetProperty("idle_alloc_bytes_per_frame").GetInt64());
+        Assert.Equal(0, doc.RootElement.GetProperty("idle_presents_per_s").GetDouble());
     }
 }
