@@ -3,7 +3,6 @@ using LastStrand.Engine.Platform;
 using LastStrand.Engine.Scene;
 using LastStrand.Engine.UI;
 using LastStrand.Framework;
-using LastStrand.Level;
 using LastStrand.Tests.Localization;
 using LastStrand.UI;
 
@@ -11,8 +10,6 @@ namespace LastStrand.Tests.Desktop;
 
 public class LargeTextTests
 {
-    static readonly HashSet<string> NotPopups = ["Blocker", "FX_IngameIntroPopup"];
-
     static IEnumerable<string> Overflowing(World world, SceneObject root, string where) =>
         root.GetComponentsInChildren<Text>()
             .Where(t => t.SceneObject.ActiveInHierarchy && !string.IsNullOrEmpty(t.text) && t.Overflows)
@@ -72,54 +69,11 @@ public class LargeTextTests
         game.Host.StepFrame();
         Assert.Single(Overflowing(world, probe, "probe"));
         world.DestroyImmediate(probe);
-        var resources = game.Component<ResourceManager>();
-
-        void Check(string scene)
+        EveryScreen.Visit(game, (where, root) =>
         {
-            game.Host.StepFrame();
-            problems.AddRange(Overflowing(world, ui.MainUI!, scene));
-            problems.AddRange(TouchingTheirPill(world, ui.MainUI!, scene));
-            foreach (var name in resources.popupAssets.Names.Where(n => !NotPopups.Contains(n)))
-            {
-                SceneObject popup;
-                try
-                {
-                    popup = ui.OpenPopup<UIPopup>(new NonAnimationPopupOpenCommand(name), null, null, isDark: true, openSound: false).SceneObject;
-                }
-                catch (Exception e) when (e is InvalidOperationException or NullReferenceException)
-                {
-                    // A popup that needs a state to open is still checked as authored.
-                    popup = resources.popupAssets.Instantiate(name);
-                    UIManager.SetDefaultTransform(popup.Transform, ui.PopupUI, Space.Local);
-                    UIManager.FullStretch(popup);
-                }
-                game.Host.StepFrame();
-                problems.AddRange(Overflowing(world, popup, $"{scene} {name}"));
-                problems.AddRange(TouchingTheirPill(world, popup, $"{scene} {name}"));
-                foreach (var (open, blocker) in ui.OpenPopups.ToList())
-                {
-                    ui.ClosePopup(open);
-                    world.DestroyImmediate(blocker);
-                }
-                world.DestroyImmediate(popup);
-            }
-        }
-
-        GameLevel.CurrentLevel = 1;
-        try
-        {
-            Check("title");
-            game.Component<SceneManager>().LoadScene("Lobby");
-            game.Host.RunUntil(() => FSMManager.CurrentState is LastStrand.Lobby.LobbyPlayState, 3, "the map");
-            game.Host.RunFor(0.6f);
-            new LevelMovePlayer(game.Host).CloseAd();
-            Check("map");
-            game.Component<SceneManager>().LoadScene("Game");
-            game.Host.RunUntil(() => FSMManager.CurrentState is LastStrand.Game.GamePlayState, 5, "level 1");
-            game.Host.RunFor(2.5f);
-            Check("level 1");
-        }
-        finally { GameLevel.CurrentLevel = 0; }
+            problems.AddRange(Overflowing(world, root, where));
+            problems.AddRange(TouchingTheirPill(world, root, where));
+        });
 
         Assert.True(problems.Count == 0, $"{language}, large text:\n" + string.Join("\n", problems.Distinct()));
     }
