@@ -58,11 +58,13 @@ for language in English Korean; do
 done
 python3 "$render_root/tools/render/check_title.py" "${titles[@]}"
 
-# The first rooms played through in the real window under the real renderer, fast.
-played=$(xvfb-run -a -s "$xvfb_screen" "$game_bin" autoplay --data-dir "$out/autoplay" --levels 3 --window --speed 8 2>&1) \
+# The first rooms played through in the real window under the real renderer, fast; the reveal's
+# outlines (hold H) must stand out on every screen of every room.
+played=$(xvfb-run -a -s "$xvfb_screen" "$game_bin" autoplay --data-dir "$out/autoplay" --levels 3 --window --speed 8 --screenshots "$out/shots" 2>&1) \
   || { echo "$played" >&2; exit 1; }
 echo "$played"
 grep -q "^3 of 3 levels cleared, 9 cases" <<<"$played" || { echo "smoke: autoplay in the window did not clear the three rooms" >&2; exit 1; }
+python3 "$render_root/tools/render/check_reveal.py" "$out/shots"
 
 # The screens around the rooms, walked in the window; the lottery's share is a picture of the screen.
 xvfb-run -a -s "$xvfb_screen" "$game_bin" tour "$out/tour" >"$out/tour.log" 2>&1 || { cat "$out/tour.log" >&2; exit 1; }

@@ -472,8 +472,8 @@ public sealed class KeyboardPlay : Behaviour
                 var reveal = revealRings[shown++];
                 reveal.SceneObject.SetActive(true);
                 reveal.SceneObject.Name = "Reveal " + item.Name;
-                reveal.color = reveal.color.WithAlpha(0.55f + 0.45f * MathF.Sin(pulse * 4f));
-                Place(reveal.SceneObject.GetComponent<RectTransform>()!, r, 10f);
+                // It breathes in size, never in strength: its dark edges must stand out on light art at every moment.
+                Place(reveal.SceneObject.GetComponent<RectTransform>()!, r, 10f + 2.5f * MathF.Sin(pulse * 4f));
             }
         for (int i = shown; i < revealRings.Count; i++) revealRings[i].SceneObject.SetActive(false);
     }

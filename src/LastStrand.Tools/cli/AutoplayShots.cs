@@ -8,8 +8,8 @@ namespace LastStrand.Cli;
 
 /// <summary>
 /// Screenshots autoplay takes in the window as it plays, so the screens can be looked at in their
-/// real state: each room's two screens, its item popup, the in-game menu and every result popup once
-/// its buttons are up. No shipped room holds four things at once and only the last one ends the
+/// real state: each room's two screens (and each again with what reacts outlined), its item popup,
+/// the in-game menu and every result popup once its buttons are up. No shipped room holds four things at once and only the last one ends the
 /// game, so <see cref="Finale"/> stages those: a bar filled by hand, a real pickup that finds it full,
 /// and the ending over a room.
 /// </summary>
@@ -26,19 +26,36 @@ public sealed class AutoplayShots
         Directory.CreateDirectory(dir);
     }
 
-    /// <summary>Writes the next frame as DIR/NAME.png, once per name.</summary>
-    public void Take(string name)
+    /// <summary>Writes the next frame as DIR/NAME.png, once per name; <paramref name="dt"/> is the frame's step (the window's own when null).</summary>
+    public void Take(string name, float? dt = null)
     {
         if (!taken.Add(name)) return;
         host.CaptureNextFrame = Path.Combine(dir, name + ".png");
-        host.StepFrame();
+        host.StepFrame(dt);
+    }
+
+    /// <summary>
+    /// <paramref name="name"/> with H held, once its outlines are drawn, then the very next frame
+    /// without them as <paramref name="name"/> itself: check_reveal.py measures the outlines against
+    /// what they stand on by what differs between the two.
+    /// </summary>
+    void TakeRevealed(string name)
+    {
+        if (taken.Contains(name)) return;
+        host.World.Input.SetHeld(Engine.Input.Key.H, true);
+        // An outline's picture may take a frame or two to be ready at its size; time stands still
+        // meanwhile, so that nothing but the outlines differs between the two pictures.
+        for (int i = 0; i < 30 && (i < 2 || !host.LastFrameComplete); i++) host.StepFrame(0f);
+        Take(name + "-reveal", 0f);
+        host.World.Input.SetHeld(Engine.Input.Key.H, false);
+        Take(name, 0f);
     }
 
     /// <summary>The room as it opens, then its in-game menu (opened and closed again through the HUD).</summary>
     public void RoomStart(LevelMovePlayer player, int level)
     {
         if (taken.Contains($"level-{level}-left")) return;
-        Take($"level-{level}-left");
+        TakeRevealed($"level-{level}-left");
         if (!player.PressHudButton(nameof(GameMenuUIForm.OnMenuButtonClick))) return;
         host.RunFor(1f);
         Take($"level-{level}-menu");
@@ -116,7 +133,7 @@ public sealed class AutoplayShots
 
     public void AfterMove(int level, LevelMove move)
     {
-        if (move is { Kind: LevelMoveKind.Pan, Subject: "right" }) Take($"level-{level}-right");
+        if (move is { Kind: LevelMoveKind.Pan, Subject: "right" }) TakeRevealed($"level-{level}-right");
         if (GameMenuUIForm.Find()?.inventoryItems.Count(e => e.SceneObject.ActiveInHierarchy) == GameMenuUIForm.SlotCount) Take("hud-full-bar");
     }
 }
