@@ -7,7 +7,7 @@ import sys
 
 from check_demo import read_png
 
-SCREENS = ["opening-3s", "opening-10s", "opening-18s", "title", "focus-title", "settings", "focus-popup", "tutorial", "share-panel", "lobby-new",
+SCREENS = ["opening-4s", "opening-13s", "opening-22s", "opening-30s", "title", "focus-title", "settings", "focus-popup", "tutorial", "share-panel", "lobby-new",
            "notice-coming-soon", "lobby-12", "lobby-12-start", "notice-last-level", "notice-offline", "gacha-ready",
            "gacha-info", "gacha-spin", "gacha-result", "share-panel-capture", "gacha-cooling", "reveal", "hint-first", "hint-all", "large-text-hints", "large-text-settings"]
 

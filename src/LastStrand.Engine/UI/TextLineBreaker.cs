@@ -7,9 +7,9 @@ namespace LastStrand.Engine.UI;
 /// at spaces (a word longer than the line is cut where it overflows). Japanese and Chinese break
 /// where ICU's line breaker allows in its strict mode: no line starts with small kana, the prolonged
 /// sound mark or closing punctuation, none ends with opening punctuation. Japanese keeps its phrases
-/// whole where the line has room (ICU's phrase breaking: a katakana word, a number with its counter
-/// as in 4つ), breaking inside one only when it is longer than a line; Chinese keeps a number with
-/// the character after it. Without ICU, or with one too old for phrases, a few rules of its own stand in.
+/// whole where the line has room (ICU's phrase breaking: a katakana word, 4つ), breaking inside one
+/// only when it is longer than a line; both keep a number, in digits or characters, with the
+/// character after it (二十本, 10分). Without ICU, or with one too old for phrases, a few rules of its own stand in.
 /// </summary>
 internal static class TextLineBreaker
 {
@@ -122,24 +122,28 @@ internal static class TextLineBreaker
         breaks.Clear();
         IcuLineBreaks.Find(phrases ? "ja@lb=strict;lw=phrase" : japanese ? "ja@lb=strict" : "zh@lb=strict", paragraph, breaks);
         foreach (int at in breaks) kinds[at] = Gladly;
-        if (!phrases) KeepWordsTogether(paragraph, kinds, japanese);
+        // Phrases keep 4つ together but not always 二十本: a number written in characters is kept with its counter here.
+        KeepWordsTogether(paragraph, kinds, japanese && !phrases);
     }
 
     static void ByOwnRules(ReadOnlySpan<char> paragraph, Span<byte> kinds, bool cjk)
     {
         for (int j = 1; j < paragraph.Length; j++)
             if (CanBreakBefore(paragraph[j - 1], paragraph[j])) kinds[j] = Gladly;
-        if (cjk) KeepWordsTogether(paragraph, kinds, HasKana(paragraph));
+        if (cjk) KeepWordsTogether(paragraph, kinds, katakana: HasKana(paragraph));
     }
 
-    /// <summary>What phrase breaking would keep whole: a number with the character after it (4つ, 10分) and a katakana word.</summary>
-    static void KeepWordsTogether(ReadOnlySpan<char> paragraph, Span<byte> kinds, bool japanese)
+    /// <summary>
+    /// A number with the character after it (4つ, 10分, 二十本), and with <paramref name="katakana"/> a
+    /// katakana word: broken only when they are longer than a line, as phrase breaking would keep them.
+    /// </summary>
+    static void KeepWordsTogether(ReadOnlySpan<char> paragraph, Span<byte> kinds, bool katakana)
     {
         for (int j = 1; j < paragraph.Length; j++)
         {
             if (kinds[j] != Gladly) continue;
             char previous = paragraph[j - 1], ch = paragraph[j];
-            if (IsDigit(previous) && BreaksAnywhere(ch) || japanese && IsKatakana(previous) && IsKatakana(ch)) kinds[j] = IfItMust;
+            if (IsNumeral(previous) && BreaksAnywhere(ch) || katakana && IsKatakana(previous) && IsKatakana(ch)) kinds[j] = IfItMust;
         }
     }
 
@@ -167,7 +171,7 @@ internal static class TextLineBreaker
 
     static bool IsKatakana(char ch) => ch is >= '\u30A0' and <= '\u30FF' or >= '\uFF66' and <= '\uFF9F';
 
-    static bool IsDigit(char ch) => ch is >= '0' and <= '9' or >= '０' and <= '９';
+    static bool IsNumeral(char ch) => ch is >= '0' and <= '9' or >= '０' and <= '９' || "〇一二三四五六七八九十百千万".Contains(ch);
 
     // Chinese and Japanese break between characters; Korean, like Latin, between words.
     static bool BreaksAnywhere(char ch) => ApproximateTextMeasurer.IsWide(ch) && !IsHangul(ch);

@@ -15,13 +15,14 @@ using LastStrand.UI;
 namespace LastStrand.Title;
 
 /// <summary>
-/// The opening story: 23 seconds of the hero losing his hair and making up his mind, with its own
-/// music and four lines. It starts as it opens; skip ends it, and it closes by itself at the end.
+/// The opening story: 34.5 seconds of the hero losing his hair and making up his mind, with its own
+/// music and four lines, each on screen long enough to read at an easy pace in every language. It
+/// starts as it opens; skip ends it, and it closes by itself at the end.
 /// </summary>
 [TemplateComponent]
 public sealed class OpeningPopup : UIPopup
 {
-    public const float StorySeconds = 23f, FadeSeconds = 0.5f;
+    public const float StorySeconds = 34.5f, FadeSeconds = 0.5f;
     public const string FunnelStep = "02-1. Title Screen is Disaplyed";
 
     /// <summary>True while the story plays; the release banner stays hidden meanwhile.</summary>

@@ -13,7 +13,7 @@ namespace LastStrand.Cli;
 
 /// <summary>
 /// "tour": walks the screens around the rooms in the real window as a new player meets them, and
-/// saves each as a PNG: the opening story at 3, 10 and 18 seconds, the title and its settings and
+/// saves each as a PNG: the opening story in the middle of each of its four shots, the title and its settings and
 /// how-to-play popups, the map of a new player and its coming-soon notice, the map at twelve rooms
 /// cleared (where it opens and scrolled back to the start), the last room's gate and the offline
 /// notice, the hair lottery (its button ready, the info popup, a spin, its result, the button cooling) and
@@ -55,7 +55,7 @@ public static class ScreenTour
         host.RunUntil(() => FSMManager.CurrentState is StartMenuState, 30, "the title");
         var story = Live<OpeningPopup>();
         double opened = host.World.Time.Time;
-        foreach (var at in new[] { 3, 10, 18 })
+        foreach (var at in new[] { 4, 13, 22, 30 })
         {
             host.RunFor((float)(opened + at - host.World.Time.Time));
             Take($"opening-{at}s");

@@ -72,6 +72,7 @@ public class TextTests
         // Japanese keeps a number with its counter and a katakana word whole when the line has room,
         { "エンディングを4つ見つけよう。", 80f, "エンディングを|4つ見つけよう。" },
         { "ほらエンディング", 60f, "ほら|エンディング" },
+        { "その次は二十本……", 60f, "その次は|二十本……" },
         // and breaks inside a word only when it is longer than the line.
         { "エンディング", 30f, "エン|ディン|グ" },
         // No line starts with small kana, the prolonged sound mark or closing punctuation; none ends with an opening bracket.

@@ -14,6 +14,35 @@ public class OpeningTests
 
     static bool Playing(GameHost game, string sound) => game.Host.World.Audio.IsPlaying(sound);
 
+    // An easy reading pace, in characters a second (slower than subtitles for children), and a
+    // second more to find the line.
+    static readonly Dictionary<string, float> EasyPace = new()
+    {
+        ["English"] = 13, ["Korean"] = 9, ["Japanese"] = 5, ["ChineseSimplified"] = 7, ["ChineseTraditional"] = 7,
+    };
+
+    [Fact]
+    public void EveryLineOfTheStoryStaysLongEnoughToReadAtAnEasyPaceInEveryLanguage()
+    {
+        var states = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(ContentFolder.File("animations", "opening.json")))!["states"]!.AsArray();
+        var story = states.Single(s => (string?)s!["name"] == "Story")!["clip"]!;
+        Assert.Equal(OpeningPopup.StorySeconds, (float)story["length"]!);
+        var tooShort = new List<string>();
+        for (int line = 1; line <= 4; line++)
+        {
+            var keys = story["tracks"]!.AsArray().Single(t => (string?)t!["path"] == $"Caption/Line{line}" && (string?)t!["property"] == "alpha")!["keys"]!.AsArray();
+            var shown = keys.Where(k => (float)k!["value"]! >= 1f).Select(k => (float)k!["time"]!).ToList();
+            float seconds = shown.Max() - shown.Min();
+            foreach (var language in Localization.ShippedTables.Languages)
+            {
+                var text = Localization.ShippedTables.Entries(language)["Opening_" + line];
+                float needed = 1f + new System.Globalization.StringInfo(text).LengthInTextElements / EasyPace[language];
+                if (seconds < needed) tooShort.Add($"line {line} in {language}: {seconds:0.0} s on screen, {needed:0.0} s to read \"{text}\"");
+            }
+        }
+        Assert.True(tooShort.Count == 0, string.Join("\n", tooShort));
+    }
+
     [Fact]
     public void AFirstRunOpensTheStoryAtOnceAndSkippingItBringsTheTitleMusicBackOnce()
     {
