@@ -6,7 +6,8 @@ namespace LastStrand.Cli;
 
 /// <summary>
 /// "check-levels": every room searched for its endings, unreachable cases, dead ends and authoring
-/// faults; a readable report (or one JSON object) on the output, and exit code 1 when any room fails.
+/// faults, and warned of what reacts under the HUD; a readable report (or one JSON object) on the
+/// output, and exit code 1 when any room fails (warnings do not fail it).
 /// </summary>
 public static class CheckLevelsCommand
 {
@@ -31,6 +32,7 @@ public static class CheckLevelsCommand
         if (r.DeadEnd != null && r.IntendedDeadEnd.Length > 0)
             output.WriteLine($"  dead end (intended: {r.IntendedDeadEnd}): {string.Join(", ", r.DeadEnd)}");
         foreach (var p in r.Problems) output.WriteLine("  problem: " + p);
+        foreach (var w in r.Warnings) output.WriteLine("  warning: " + w);
     }
 
     public static string ToJson(IReadOnlyList<LevelCheckResult> results)
@@ -64,6 +66,9 @@ public static class CheckLevelsCommand
                 w.WriteStartArray("problems");
                 foreach (var p in r.Problems) w.WriteStringValue(p);
                 w.WriteEndArray();
+                w.WriteStartArray("warnings");
+                foreach (var warning in r.Warnings) w.WriteStringValue(warning);
+                w.WriteEndArray();
                 w.WriteEndObject();
             }
             w.WriteEndArray();
@@ -94,6 +99,8 @@ public static class CheckLevelsCommand
             }
             foreach (var id in l.GetProperty("unreached").EnumerateArray()) r.Unreached.Add(id.GetString() ?? "");
             foreach (var p in l.GetProperty("problems").EnumerateArray()) r.Problems.Add(p.GetString() ?? "");
+            if (l.TryGetProperty("warnings", out var warnings))
+                foreach (var w in warnings.EnumerateArray()) r.Warnings.Add(w.GetString() ?? "");
             results.Add(r);
         }
         return results;

@@ -13,6 +13,8 @@ public sealed class LevelCheckResult
     public string IntendedDeadEnd { get; set; } = "";
     /// <summary>Everything that makes the room fail the check, one sentence each.</summary>
     public List<string> Problems { get; } = new();
+    /// <summary>What a player would stumble on without the room failing: something that reacts under the HUD.</summary>
+    public List<string> Warnings { get; } = new();
 
     public bool Passed => Problems.Count == 0;
 }

@@ -136,6 +136,7 @@ public sealed class LevelSearch
             player.RunQuiet();
         }
         var cases = new List<string>(Record.collect[PerLevel.Index(level)].collectCaseIds);
+        NoteUnderHud(result);
         return new Node
         {
             Key = LevelStateKey.Of(Room!, cases),
@@ -143,6 +144,21 @@ public sealed class LevelSearch
             Next = cases.Count > 0 ? new List<LevelMove>() : Available(World),
             Cases = cases,
         };
+    }
+
+    /// <summary>A warning for each thing that reacts now where the HUD covers it (once per thing and band).</summary>
+    void NoteUnderHud(LevelCheckResult result)
+    {
+        foreach (var item in LevelReactions.Reacting(World, Room!))
+        {
+            if (item.GetComponent<Engine.Physics2D.BoxCollider2D>()?.WorldBounds is not { } bounds) continue;
+            foreach (var (band, area) in LevelFrameGuides.HudBands)
+            {
+                if (bounds.Right <= area.X || area.Right <= bounds.X || bounds.Bottom <= area.Y || area.Bottom <= bounds.Y) continue;
+                var warning = $"'{item.Name}' reacts under {band}: keep it out of the HUD's bands (--guides shows them)";
+                if (!result.Warnings.Contains(warning)) result.Warnings.Add(warning);
+            }
+        }
     }
 
     bool Enter(LevelCheckResult result)

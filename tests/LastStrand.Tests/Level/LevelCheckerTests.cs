@@ -39,6 +39,25 @@ public class LevelCheckerTests
         Assert.Empty(result.Unreached);
     }
 
+    [Fact]
+    public void ThingsThatReactUnderTheHudsBandsAreWarnedOfWithoutFailingTheRoom()
+    {
+        static string Pops(string id) => $$"""{ "type": "PopEvent", "clicks": [{ "target": "#{{id}}" }] }""";
+        var room = new Room()
+            .Item("cake", 0, 2, """{ "type": "ClearEvent", "CASE_ID": "Success_Cake", "clicks": [{ "target": "#cake" }] }""")
+            .Item("bell", -3, 7.8f, Pops("bell"))     // reaches into the top row
+            .Item("kite", 4.5f, 6.1f, Pops("kite"))   // by the pan arrow
+            .Item("mat", 1, -6, Pops("mat"))          // under the inventory bar
+            .Item("vase", -3, 5, Pops("vase"));       // clear of them all
+        var result = Assert.Single(LevelChecker.Run(ContentWith(room.Json)));
+
+        Assert.True(result.Passed, string.Join("; ", result.Problems));
+        Assert.Equal(new[] { "bell the HUD's top row", "kite the pan arrow", "mat the inventory bar and the banner" },
+            result.Warnings.Select(w => w[1..w.IndexOf('\'', 1)] + " " + w[(w.IndexOf(" under ", StringComparison.Ordinal) + 7)..w.IndexOf(':')]).Order());
+        var json = CheckLevelsCommand.FromJson(CheckLevelsCommand.ToJson([result]));
+        Assert.Equal(result.Warnings, json.Single().Warnings);
+    }
+
     // Each fixture fails the check for one reason, which its message names.
     public static TheoryData<string, string> FailingRooms() => new()
     {

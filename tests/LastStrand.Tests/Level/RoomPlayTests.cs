@@ -1,3 +1,4 @@
+using System.Numerics;
 using LastStrand.Config;
 using LastStrand.Game;
 using LastStrand.Level;
@@ -31,14 +32,40 @@ public class RoomPlayTests
     }
 
     [Theory]
-    [InlineData(false, 0)]
-    [InlineData(true, 5)]
-    public void TheAuthoringGuidesShowOnlyWhenAskedFor(bool show, int lines)
+    [InlineData(false, 0, 0)]
+    [InlineData(true, 5, 3)]
+    public void TheAuthoringGuidesShowOnlyWhenAskedFor(bool show, int lines, int bands)
     {
         using var play = LevelPlay.Fixture("Key and door", guides: show);
-        var guides = play.Host.Get(LevelPlay.Root).Children.Where(c => c.Name == "Guide").ToList();
-        Assert.Equal(lines, guides.Count);
+        var guides = play.Host.Get(LevelPlay.Root).Children.Where(c => c.Name is "Guide" or "HUD Band").ToList();
+        Assert.Equal(lines, guides.Count(g => g.Name == "Guide"));
+        Assert.Equal(bands, guides.Count(g => g.Name == "HUD Band"));
         Assert.All(guides, g => Assert.Equal(150, g.GetComponent<Engine.Rendering.SpriteRenderer>()!.sortingOrder));
+    }
+
+    [Fact]
+    public void TheHudsBandsCoverEveryButtonOfTheHudOnBothScreensAndItsBar()
+    {
+        using var play = LevelPlay.Fixture("Key and door");
+        var world = play.Host.World;
+        var camera = world.Rendering.MainCamera!;
+        bool InBands(Vector2 screen)
+        {
+            var at = camera.ScreenToWorld(screen, world.Rendering.View);
+            return LevelFrameGuides.HudBands.Any(b => b.Area.Contains(at));
+        }
+        void Covered()
+        {
+            foreach (var obj in play.Hud.SceneObject.GetComponentsInChildren<Engine.UI.Button>().Select(b => b.SceneObject).Append(play.Hud.inventory!.SceneObject))
+            {
+                var r = world.UI.ScreenRectOf(obj)!.Value;
+                foreach (var corner in new[] { new Vector2(r.X + 1, r.Y + 1), new Vector2(r.Right - 1, r.Y + 1), new Vector2(r.X + 1, r.Bottom - 1), new Vector2(r.Right - 1, r.Bottom - 1) })
+                    Assert.True(InBands(corner), $"{obj.Name} at {r} reaches out of the HUD's bands");
+            }
+        }
+        Covered();
+        play.Pan();
+        Covered();
     }
 
     [Fact]
