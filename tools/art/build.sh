@@ -1,6 +1,6 @@
 #!/bin/bash
 # Regenerates the drawn-by-script sprites (hero, localized title logos) and checks every sprite.
-#   tools/art/build.sh            write content/sprites/hero/*, content/sprites/title/TitleLogo*.svg
+#   tools/art/build.sh            write content/sprites/hero/*, app/icon*.svg, title/TitleLogo*.svg
 #   tools/art/build.sh --preview  also render every sprite to PNG under /tmp/art-preview
 set -euo pipefail
 here="$(cd "$(dirname "$0")" && pwd)"
@@ -19,6 +19,7 @@ fi
 
 cd "$here"
 "$python" hero.py "$sprites"
+"$python" app_icon.py "$sprites"
 "$python" title_logo.py "$sprites"
 "$python" level1.py "$sprites"
 "$python" level2.py "$sprites"
