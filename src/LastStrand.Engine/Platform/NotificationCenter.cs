@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
 
 namespace LastStrand.Engine.Platform;
 
@@ -9,7 +10,7 @@ namespace LastStrand.Engine.Platform;
 /// While the game runs, <see cref="Tick"/> shows what has come due through the presenter, when there
 /// is one; with none they are only marked as shown.
 /// </summary>
-public sealed class NotificationCenter
+public sealed partial class NotificationCenter
 {
     sealed class FileModel
     {
@@ -21,7 +22,10 @@ public sealed class NotificationCenter
 
     public sealed record Channel(string Name, string Description, string Importance);
 
-    static readonly JsonSerializerOptions Json = new() { IncludeFields = true, WriteIndented = true };
+    // Written at build time, as the preference store's: the file is read on the way to the first frame.
+    [JsonSourceGenerationOptions(IncludeFields = true, WriteIndented = true)]
+    [JsonSerializable(typeof(FileModel))]
+    sealed partial class NotificationJson : JsonSerializerContext;
 
     readonly EngineLog log;
     readonly INotificationPresenter? presenter;
@@ -32,7 +36,7 @@ public sealed class NotificationCenter
         Path = path;
         this.log = log;
         this.presenter = presenter;
-        model = AtomicFile.TryRead(path, log, static text => JsonSerializer.Deserialize<FileModel>(text, Json)).Value ?? new FileModel();
+        model = AtomicFile.TryRead(path, log, static text => JsonSerializer.Deserialize(text, NotificationJson.Default.FileModel)).Value ?? new FileModel();
         model.channels ??= new(StringComparer.Ordinal);
         model.scheduled ??= new();
         model.displayed ??= new();
@@ -111,5 +115,5 @@ public sealed class NotificationCenter
         Save();
     }
 
-    void Save() => AtomicFile.TryWrite(Path, JsonSerializer.Serialize(model, Json), log);
+    void Save() => AtomicFile.TryWrite(Path, JsonSerializer.Serialize(model, NotificationJson.Default.FileModel), log);
 }

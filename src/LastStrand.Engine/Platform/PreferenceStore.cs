@@ -8,7 +8,7 @@ namespace LastStrand.Engine.Platform;
 /// memory until <see cref="Save"/>, which the game calls when it loses focus or quits. A key holds
 /// one type: reading it as another type gives the default, and setting it as another type replaces it.
 /// </summary>
-public sealed class PreferenceStore
+public sealed partial class PreferenceStore
 {
     enum Kind : byte { Int, Float, String }
 
@@ -21,13 +21,12 @@ public sealed class PreferenceStore
         public SortedDictionary<string, string>? strings;
     }
 
-    static readonly JsonSerializerOptions Json = new()
-    {
-        IncludeFields = true,
-        WriteIndented = true,
-        // NaN and infinities are legal float preferences; JSON has no literal for them.
-        NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
-    };
+    // Written at build time: a serializer built by reflection costs tens of milliseconds on its first
+    // use, on the way to the first frame. NaN and infinities are legal float preferences; JSON has no
+    // literal for them.
+    [JsonSourceGenerationOptions(IncludeFields = true, WriteIndented = true, NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals)]
+    [JsonSerializable(typeof(FileModel))]
+    sealed partial class PreferenceJson : JsonSerializerContext;
 
     readonly Dictionary<string, Entry> entries = new(StringComparer.Ordinal);
     readonly EngineLog log;
@@ -76,7 +75,7 @@ public sealed class PreferenceStore
                 default: model.strings[key] = e.String!; break;
             }
         }
-        if (!AtomicFile.TryWrite(Path, JsonSerializer.Serialize(model, Json), log)) return false;
+        if (!AtomicFile.TryWrite(Path, JsonSerializer.Serialize(model, PreferenceJson.Default.FileModel), log)) return false;
         dirty = false;
         return true;
     }
@@ -91,7 +90,7 @@ public sealed class PreferenceStore
 
     void Load()
     {
-        var read = AtomicFile.TryRead(Path, log, static text => JsonSerializer.Deserialize<FileModel>(text, Json));
+        var read = AtomicFile.TryRead(Path, log, static text => JsonSerializer.Deserialize(text, PreferenceJson.Default.FileModel));
         if (read.Value == null) return;
         var model = read.Value;
         if (model.ints != null) foreach (var (k, v) in model.ints) entries[k] = new Entry(Kind.Int, v, 0, null);
