@@ -48,12 +48,12 @@ public static class DesktopHost
         try
         {
             Raylib.SetWindowMinSize(MinWidth, MinHeight);
-            if (!screenshot && options.Script == null) options.Placement?.Apply(MinWidth, MinHeight);
             // The loop keeps its own rate (FramePacer), drawn frame or not.
             Raylib.SetTargetFPS(0);
             // Esc belongs to the game (back, pause), not to raylib's quit.
             Raylib.SetExitKey(KeyboardKey.Null);
             var world = building.GetAwaiter().GetResult();
+            if (!screenshot && options.Script == null) options.Placement?.Invoke()?.Apply(MinWidth, MinHeight);
             var log = world.Log;
             var fonts = options.Fonts ?? new FontAtlasCache(Path.Combine(options.ContentDir, "fonts"), log);
             using var renderer = new RaylibRenderer(fonts, new SpriteTextureCache(options.CacheDir, log)) { WaitForPixels = screenshot };

@@ -31,8 +31,11 @@ public sealed record DesktopOptions
     /// <summary>With <see cref="Script"/>: game seconds per real second.</summary>
     public float ScriptSpeed { get; init; } = 1f;
 
-    /// <summary>Where the window opens (the last run's place); null opens it where the desktop puts it, at Width × Height.</summary>
-    public WindowPlacement? Placement { get; init; }
+    /// <summary>
+    /// Where the window goes (the last run's place), asked for once the world is built, so reading it
+    /// never holds up the window; null, or a null answer, leaves it where the desktop put it, at Width × Height.
+    /// </summary>
+    public Func<WindowPlacement?>? Placement { get; init; }
 
     /// <summary>Told (on the window's thread) when the player has moved, resized or filled the screen with the window.</summary>
     public Action<WindowPlacement>? PlacementChanged { get; init; }

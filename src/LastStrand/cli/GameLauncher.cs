@@ -115,6 +115,7 @@ public static class GameLauncher
         {
             using var fonts = new FontAtlasCache(Path.Combine(contentRoot, "fonts"), log);
             World? running = null;
+            WindowPlacement? remembered = null;
             // Ctrl+C or a terminate signal closes the game as the window's close button would: records are saved.
             using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Quit);
             using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Quit);
@@ -143,14 +144,15 @@ public static class GameLauncher
                 world.UI.TextMeasurer = fonts;
                 var platform = setup.Attach(world);
                 platform.StringTableLoaded = fonts.SetCharacterSet;
+                // A window size asked for on the command line wins over the remembered one.
+                if (!options.SizeGiven) remembered = WindowMemory.Recall(platform.Prefs);
                 if (!screenshot) _ = setup.Sounds.WarmUpAsync(loopingOnly: true);
                 return world;
             }, new DesktopOptions
             {
                 Width = options.Width,
                 Height = options.Height,
-                // A window size asked for on the command line wins over the remembered one.
-                Placement = options.SizeGiven ? null : WindowMemory.Recall(new PreferenceStore(paths.DataFile("prefs.json"), log)),
+                Placement = () => remembered,
                 PlacementChanged = placement => { if (running != null) WindowMemory.Remember(GameFramework.Platform.Prefs, placement); },
                 ScreenshotPath = options.ScreenshotPath,
                 ScreenshotAfter = options.ScreenshotAfter,
