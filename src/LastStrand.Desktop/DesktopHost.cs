@@ -100,6 +100,7 @@ public static class DesktopHost
         bool screenshot = options.ScreenshotPath != null;
         bool focused = true;
         long frames = 0;
+        WindowIcon? icon = null;
         var placed = screenshot || script != null ? (WindowPlacement?)null : WindowPlacement.Current();
         var pacer = new FramePacer(screenshot ? 0 : options.TargetFps);
         bool fullScreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
@@ -149,7 +150,12 @@ public static class DesktopHost
             world.RunFrame(dt);
             // Skia loads with the first picture the raster cache lacks, not before: with the cache
             // warm it never loads, which keeps about 18 MB out of a whole run.
-            if (++frames == 1) LogFirstFrame(world, renderer);
+            if (++frames == 1)
+            {
+                LogFirstFrame(world, renderer);
+                // Not on the way to the first frame: the window shows its icon a few frames later.
+                icon = WindowIcon.Start(options.Icon, renderer.Sprites.Source, world.Log);
+            }
             if (world.Rendering.PresentedThisFrame)
             {
                 if (capture) Capture(options.ScreenshotPath!);
@@ -164,6 +170,7 @@ public static class DesktopHost
             }
             else Raylib.PollInputEvents();
             script?.FrameDrawn();
+            icon?.SetWhenReady();
 
             if (capture)
             {

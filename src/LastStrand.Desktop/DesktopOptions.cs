@@ -13,6 +13,12 @@ public sealed record DesktopOptions
     /// <summary>Seconds of game time before the screenshot; 0 takes the first drawn frame.</summary>
     public double ScreenshotAfter { get; init; }
 
+    /// <summary>
+    /// The window's icon, each picture at its size in pixels, asked for off the window's thread once
+    /// the first frame is up; null leaves raylib's own.
+    /// </summary>
+    public Func<IReadOnlyList<IconPicture>>? Icon { get; init; }
+
     /// <summary>Rasterised sprites are kept under <c>CacheDir/sprites</c>; null keeps them in memory only.</summary>
     public string? CacheDir { get; init; }
 

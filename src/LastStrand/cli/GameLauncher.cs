@@ -5,6 +5,7 @@ using LastStrand.Engine.Audio.Synthesis;
 using LastStrand.Engine.Headless;
 using LastStrand.Engine.Input;
 using LastStrand.Engine.Platform;
+using LastStrand.Engine.Rendering;
 using LastStrand.Engine.Scene;
 using LastStrand.Framework;
 
@@ -75,6 +76,13 @@ public static class GameLauncher
             RoomWatcher.Create(world, watched, contentRoot, edited ?? contentRoot);
         }
     };
+
+    /// <summary>The game's icon at the sizes desktops ask a window for: the heavier-lined picture below 48 pixels.</summary>
+    static IconPicture[] GameIcon(SpriteLibrary sprites)
+    {
+        Sprite large = sprites.Get("app/icon"), small = sprites.Get("app/icon_small");
+        return [new(small, 16), new(small, 32), new(large, 48), new(large, 64), new(large, 128)];
+    }
 
     /// <summary>The exit code of a run that found no display to open its window on.</summary>
     public const int NoDisplayExitCode = 3;
@@ -153,6 +161,7 @@ public static class GameLauncher
                 Width = options.Width,
                 Height = options.Height,
                 Placement = () => remembered,
+                Icon = () => GameIcon(new SpriteLibrary(Path.Combine(contentRoot, "sprites"))),
                 PlacementChanged = placement => { if (running != null) WindowMemory.Remember(GameFramework.Platform.Prefs, placement); },
                 ScreenshotPath = options.ScreenshotPath,
                 ScreenshotAfter = options.ScreenshotAfter,
