@@ -21,10 +21,20 @@ public sealed class AppPaths
     }
 
     internal AppPaths(string? dataDir, string? cacheDir, Func<string, string?> environment, string home)
+        : this(dataDir, cacheDir, environment, home, ThisSystem, folder => Environment.GetFolderPath(folder, Environment.SpecialFolderOption.DoNotVerify))
     {
-        data = Path.GetFullPath(string.IsNullOrEmpty(dataDir) ? DefaultData(environment, home) : dataDir);
-        cache = Path.GetFullPath(string.IsNullOrEmpty(cacheDir) ? DefaultCache(environment, home) : cacheDir);
     }
+
+    /// <param name="folders">The system's own folders (on Windows, where the application data goes).</param>
+    internal AppPaths(string? dataDir, string? cacheDir, Func<string, string?> environment, string home, OsKind system, Func<Environment.SpecialFolder, string> folders)
+    {
+        data = Path.GetFullPath(string.IsNullOrEmpty(dataDir) ? DefaultData(system, environment, home, folders) : dataDir);
+        cache = Path.GetFullPath(string.IsNullOrEmpty(cacheDir) ? DefaultCache(system, environment, home, folders) : cacheDir);
+    }
+
+    internal enum OsKind { Linux, Windows, MacOS }
+
+    static OsKind ThisSystem => OperatingSystem.IsWindows() ? OsKind.Windows : OperatingSystem.IsMacOS() ? OsKind.MacOS : OsKind.Linux;
 
     public string Data => Made(data, ref dataMade);
     public string Cache => Made(cache, ref cacheMade);
@@ -46,23 +56,19 @@ public sealed class AppPaths
         return folder;
     }
 
-    static string DefaultData(Func<string, string?> environment, string home)
+    static string DefaultData(OsKind system, Func<string, string?> environment, string home, Func<Environment.SpecialFolder, string> folders) => system switch
     {
-        if (OperatingSystem.IsWindows())
-            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.DoNotVerify), FolderName);
-        if (OperatingSystem.IsMacOS())
-            return Path.Combine(home, "Library", "Application Support", FolderName);
-        return Path.Combine(XdgBase(environment, "XDG_DATA_HOME", home, ".local/share"), FolderName);
-    }
+        OsKind.Windows => Path.Combine(folders(Environment.SpecialFolder.ApplicationData), FolderName),
+        OsKind.MacOS => Path.Combine(home, "Library", "Application Support", FolderName),
+        _ => Path.Combine(XdgBase(environment, "XDG_DATA_HOME", home, ".local/share"), FolderName),
+    };
 
-    static string DefaultCache(Func<string, string?> environment, string home)
+    static string DefaultCache(OsKind system, Func<string, string?> environment, string home, Func<Environment.SpecialFolder, string> folders) => system switch
     {
-        if (OperatingSystem.IsWindows())
-            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify), FolderName, "cache");
-        if (OperatingSystem.IsMacOS())
-            return Path.Combine(home, "Library", "Caches", FolderName);
-        return Path.Combine(XdgBase(environment, "XDG_CACHE_HOME", home, ".cache"), FolderName);
-    }
+        OsKind.Windows => Path.Combine(folders(Environment.SpecialFolder.LocalApplicationData), FolderName, "cache"),
+        OsKind.MacOS => Path.Combine(home, "Library", "Caches", FolderName),
+        _ => Path.Combine(XdgBase(environment, "XDG_CACHE_HOME", home, ".cache"), FolderName),
+    };
 
     // XDG says a relative value is to be ignored.
     static string XdgBase(Func<string, string?> environment, string variable, string home, string fallback)
