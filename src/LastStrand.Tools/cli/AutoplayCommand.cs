@@ -76,7 +76,7 @@ public static class AutoplayCommand
         var exe = Environment.ProcessPath ?? "last-strand";
         var start = new ProcessStartInfo(exe) { RedirectStandardOutput = true, RedirectStandardError = true };
         // Started as "dotnet last-strand.dll": the child needs the game's assembly named too.
-        if (Path.GetFileNameWithoutExtension(exe) == "dotnet") start.ArgumentList.Add(System.Reflection.Assembly.GetEntryAssembly()!.Location);
+        if (Path.GetFileNameWithoutExtension(exe) == "dotnet") start.ArgumentList.Add(Environment.GetCommandLineArgs()[0]);
         foreach (var a in new[] { "check-levels", "--json" }) start.ArgumentList.Add(a);
         // The search is seconds of hot loops, where re-jitted code runs about twice as fast as the
         // precompiled code a published game keeps to.
