@@ -8,6 +8,8 @@ public static class Program
     {
         // Before any thread of ours allocates: the C heap's arenas are made as threads first contend.
         Desktop.NativeHeap.Configure();
+        // Before anything writes: the console handles are read on first use.
+        WindowsConsole.JoinParent();
         return GameCommandLine.Run(args, new DeferredConsoleWriter(static () => Console.Out), new DeferredConsoleWriter(static () => Console.Error));
     }
 }
