@@ -6,7 +6,8 @@ namespace LastStrand.Engine.Platform;
 /// <summary>
 /// A file of one JSON object per line that the game appends to without waiting: lines go to a
 /// writer on a worker thread. At 1 MB the file is moved aside as ".1" (the one before is dropped) and
-/// a new one begun. A write that fails is reported once; later lines are still tried.
+/// a new one begun. A write that fails (a full disk, or a symbolic link in the file's place: the game
+/// writes only files of its own) is reported once; later lines are still tried.
 /// </summary>
 public sealed class EventLogFile : IDisposable
 {
@@ -51,6 +52,7 @@ public sealed class EventLogFile : IDisposable
                 var bytes = Encoding.UTF8.GetBytes(line + "\n");
                 var folder = System.IO.Path.GetDirectoryName(path);
                 if (folder != null) Directory.CreateDirectory(folder);
+                if (OwnFile.IsLink(path)) throw new IOException("it is a symbolic link, not a file of the game's");
                 if (File.Exists(path) && new FileInfo(path).Length + bytes.Length > RotateBytes) File.Move(path, path + ".1", overwrite: true);
                 using var file = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read);
                 file.Write(bytes);

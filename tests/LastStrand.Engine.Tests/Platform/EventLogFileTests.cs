@@ -37,4 +37,20 @@ public sealed class EventLogFileTests : IDisposable
 
         Assert.Single(sink.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains("events are lost"));
     }
+
+    [Fact]
+    public void ALinkInTheFilesPlaceIsNotWrittenThroughAndIsSaidOnce()
+    {
+        var victim = tmp.File("elsewhere.txt");
+        File.WriteAllText(victim, "not the game's");
+        var path = tmp.File("events.jsonl");
+        File.CreateSymbolicLink(path, victim);
+        using var events = new EventLogFile(path, new EngineLog(sink));
+        events.Append("{}");
+        events.Append("{}");
+        events.Flush();
+
+        Assert.Equal("not the game's", File.ReadAllText(victim));
+        Assert.Single(sink.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains("symbolic link"));
+    }
 }
