@@ -7,7 +7,8 @@ namespace LastStrand.Engine.Platform;
 /// The one way the game writes and reads its JSON files. A write goes to a temporary file in the
 /// same folder, is flushed to the disk and then renamed over the old file, which is kept as
 /// <c>.bak</c>; a failed write leaves both untouched. A read that finds the file empty or
-/// unparsable keeps it aside as <c>.corrupt</c> and falls back to the <c>.bak</c>.
+/// unparsable keeps it aside as <c>.corrupt</c> and falls back to the <c>.bak</c>; one that cannot
+/// read it at all leaves it alone and falls back to the <c>.bak</c> for the run.
 /// </summary>
 public static class AtomicFile
 {
@@ -17,7 +18,6 @@ public static class AtomicFile
     public const int MaxReadBytes = 4 * 1024 * 1024;
     static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
 
-    public static string TempPath(string path) => path + ".tmp";
     public static string BackupPath(string path) => path + ".bak";
     public static string CorruptPath(string path) => path + ".corrupt";
 
@@ -30,33 +30,24 @@ public static class AtomicFile
     /// </summary>
     public static bool TryWrite(string path, string text, EngineLog log)
     {
-        var tmp = TempPath(path);
+        string? tmp = null;
         try
         {
             var folder = Path.GetDirectoryName(Path.GetFullPath(path));
             if (folder != null) Directory.CreateDirectory(folder);
-            if (FileFaults.For(path, FileFaultKind.ReadOnlyFolder) != null) throw new UnauthorizedAccessException($"Access to the path '{tmp}' is denied.");
-            using (var stream = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+            using (var stream = FileFaults.CreateTemp(path, out tmp))
             {
-                var bytes = Utf8.GetBytes(text);
-                if (FileFaults.For(path, FileFaultKind.DiskFull) is { } full)
-                {
-                    stream.Write(bytes, 0, (int)Math.Min(bytes.Length, full.AtByte));
-                    if (bytes.Length > full.AtByte) throw new IOException("No space left on device");
-                }
-                else stream.Write(bytes, 0, bytes.Length);
-                if (FileFaults.For(path, FileFaultKind.FlushFails) != null) throw new IOException("Input/output error");
+                FileFaults.Write(stream, Utf8.GetBytes(text), path);
                 // Rename does not flush: without this a power cut can leave a zero-length file.
-                stream.Flush(flushToDisk: true);
+                FileFaults.FlushToDisk(stream, path);
             }
-            if (FileFaults.For(path, FileFaultKind.RenameFails) != null) throw new IOException("Read-only file system");
-            Rename(tmp, path);
+            FileFaults.Rename(tmp, path, Rename);
             if (Failing.TryRemove(path, out _)) log.Info($"{path} is saved again");
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            DeleteQuietly(tmp);
+            if (!string.IsNullOrEmpty(tmp)) OwnFile.DeleteQuietly(tmp);
             if (Failing.TryAdd(path, 0)) log.Warning($"{path} was not saved, the previous file is kept: {e.Message}");
             return false;
         }
@@ -66,38 +57,50 @@ public static class AtomicFile
     /// Reads <paramref name="path"/>, or its backup when the file is unusable. <paramref name="parse"/>
     /// returns null, or throws a <see cref="JsonException"/>, <see cref="FormatException"/>,
     /// <see cref="InvalidDataException"/> or <see cref="InvalidOperationException"/>, for text it cannot use.
+    /// A file that is there but cannot be read (permissions, a read error, another program holding it)
+    /// is not damaged: it stays where it is, and the result says so, so the caller does not write over it.
     /// </summary>
     public static ReadResult<T> TryRead<T>(string path, EngineLog log, Func<string, T?> parse) where T : class
     {
+        // Half-written files of a run that was killed.
+        foreach (var stale in OwnFile.TempsOf(path)) OwnFile.DeleteQuietly(stale);
         bool corrupt = false;
+        string? unreadable = null;
         if (File.Exists(path))
         {
-            var value = TryParse(path, parse, out var problem);
+            var value = TryParse(path, parse, out var problem, out bool readFailed);
             if (value != null) return new(value, ReadSource.File);
-            KeepAside(path, problem, log);
-            corrupt = true;
+            if (readFailed) unreadable = problem;
+            else
+            {
+                KeepAside(path, problem, log);
+                corrupt = true;
+            }
         }
         var bak = BackupPath(path);
-        if (File.Exists(bak))
+        bool hasBackup = File.Exists(bak);
+        string bakProblem = "";
+        var fallback = hasBackup ? TryParse(bak, parse, out bakProblem, out _) : null;
+        if (unreadable != null)
         {
-            var value = TryParse(bak, parse, out var problem);
-            if (value != null)
-            {
-                log.Warning($"{path}: using the backup {bak}");
-                return new(value, ReadSource.Backup);
-            }
-            log.Warning($"{path}: the backup {bak} is unusable too ({problem}); defaults are used");
+            log.Warning($"{path} cannot be read ({unreadable}); it is left as it is and not written this run, "
+                + (fallback != null ? $"the backup {bak} is used" : "defaults are used"));
+            return new(fallback, fallback != null ? ReadSource.Backup : ReadSource.Missing, Unreadable: true);
         }
-        else if (corrupt)
+        if (fallback != null)
         {
-            log.Warning($"{path}: no backup to fall back on; defaults are used");
+            log.Warning($"{path}: using the backup {bak}");
+            return new(fallback, ReadSource.Backup);
         }
+        if (hasBackup) log.Warning($"{path}: the backup {bak} is unusable too ({bakProblem}); defaults are used");
+        else if (corrupt) log.Warning($"{path}: no backup to fall back on; defaults are used");
         return new(null, ReadSource.Missing);
     }
 
-    static T? TryParse<T>(string file, Func<string, T?> parse, out string problem) where T : class
+    static T? TryParse<T>(string file, Func<string, T?> parse, out string problem, out bool readFailed) where T : class
     {
         string text;
+        readFailed = false;
         try
         {
             long length = new FileInfo(file).Length;
@@ -110,7 +113,8 @@ public static class AtomicFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            problem = $"unreadable: {e.Message}";
+            problem = e.Message;
+            readFailed = true;
             return null;
         }
         if (string.IsNullOrWhiteSpace(text))
@@ -167,14 +171,5 @@ public static class AtomicFile
     {
         int code = e.HResult & 0xFFFF;
         return code is 32 or 33; // ERROR_SHARING_VIOLATION, ERROR_LOCK_VIOLATION
-    }
-
-    static void DeleteQuietly(string file)
-    {
-        try
-        {
-            if (File.Exists(file)) File.Delete(file);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 }

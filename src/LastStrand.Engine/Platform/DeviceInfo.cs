@@ -95,14 +95,15 @@ public sealed class DeviceInfo
     {
         var path = paths.DataFile("device-id");
         var read = AtomicFile.TryRead(path, log, static text => Guid.TryParseExact(text.Trim(), "N", out _) ? text.Trim() : null);
+        // A file that could not be read is left for the next run, which may read it.
         if (read.Value != null)
         {
-            if (read.Source == ReadSource.Backup) AtomicFile.TryWrite(path, read.Value, log);
+            if (read.Source == ReadSource.Backup && !read.Unreadable) AtomicFile.TryWrite(path, read.Value, log);
             return read.Value;
         }
         var id = Guid.NewGuid().ToString("N");
         // When it cannot be kept this run still has one; the next run makes another.
-        AtomicFile.TryWrite(path, id, log);
+        if (!read.Unreadable) AtomicFile.TryWrite(path, id, log);
         return id;
     }
 }

@@ -21,7 +21,8 @@ public sealed record FileFault(string PathEnd, FileFaultKind Kind, long AtByte =
 /// <summary>
 /// The file layer's fault seam, for tests only: faults put here make <see cref="AtomicFile"/> writes
 /// fail as a full disk, a failing flush or rename, or a read-only folder would, so tests can show
-/// what the game does then. Empty in the game.
+/// what the game does then. Each step of a write goes through here and does its real work here, so
+/// a write that skipped a step (the flush to disk) would also skip its fault and be seen. Empty in the game.
 /// </summary>
 public static class FileFaults
 {
@@ -31,7 +32,41 @@ public static class FileFaults
 
     public static void Clear() => Faults.Clear();
 
-    internal static FileFault? For(string path, FileFaultKind kind)
+    /// <summary>The write's temporary file (<see cref="OwnFile.CreateTemp"/>).</summary>
+    internal static FileStream CreateTemp(string path, out string tempPath)
+    {
+        if (For(path, FileFaultKind.ReadOnlyFolder) != null)
+        {
+            tempPath = "";
+            throw new UnauthorizedAccessException($"Access to the path '{path}' is denied.");
+        }
+        return OwnFile.CreateTemp(path, out tempPath);
+    }
+
+    internal static void Write(FileStream stream, ReadOnlySpan<byte> bytes, string path)
+    {
+        if (For(path, FileFaultKind.DiskFull) is { } full && bytes.Length > full.AtByte)
+        {
+            stream.Write(bytes[..(int)full.AtByte]);
+            throw new IOException("No space left on device");
+        }
+        stream.Write(bytes);
+    }
+
+    internal static void FlushToDisk(FileStream stream, string path)
+    {
+        if (For(path, FileFaultKind.FlushFails) != null) throw new IOException("Input/output error");
+        stream.Flush(flushToDisk: true);
+    }
+
+    /// <summary>The new file <paramref name="tempPath"/> is renamed over <paramref name="path"/> by <paramref name="rename"/>.</summary>
+    internal static void Rename(string tempPath, string path, Action<string, string> rename)
+    {
+        if (For(path, FileFaultKind.RenameFails) != null) throw new IOException("Read-only file system");
+        rename(tempPath, path);
+    }
+
+    static FileFault? For(string path, FileFaultKind kind)
     {
         if (Faults.IsEmpty) return null;
         foreach (var fault in Faults.Values)

@@ -29,6 +29,8 @@ public sealed partial class NotificationCenter
 
     readonly EngineLog log;
     readonly INotificationPresenter? presenter;
+    // The file is there but could not be read: it is not written over this run.
+    readonly bool unreadable;
     FileModel model;
 
     public NotificationCenter(string path, EngineLog log, INotificationPresenter? presenter = null)
@@ -36,7 +38,9 @@ public sealed partial class NotificationCenter
         Path = path;
         this.log = log;
         this.presenter = presenter;
-        model = AtomicFile.TryRead(path, log, static text => JsonSerializer.Deserialize(text, NotificationJson.Default.FileModel)).Value ?? new FileModel();
+        var read = AtomicFile.TryRead(path, log, static text => JsonSerializer.Deserialize(text, NotificationJson.Default.FileModel));
+        unreadable = read.Unreadable;
+        model = read.Value ?? new FileModel();
         model.channels ??= new(StringComparer.Ordinal);
         model.scheduled ??= new();
         model.displayed ??= new();
@@ -115,5 +119,8 @@ public sealed partial class NotificationCenter
         Save();
     }
 
-    void Save() => AtomicFile.TryWrite(Path, JsonSerializer.Serialize(model, NotificationJson.Default.FileModel), log);
+    void Save()
+    {
+        if (!unreadable) AtomicFile.TryWrite(Path, JsonSerializer.Serialize(model, NotificationJson.Default.FileModel), log);
+    }
 }

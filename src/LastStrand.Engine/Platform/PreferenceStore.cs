@@ -31,6 +31,8 @@ public sealed partial class PreferenceStore
     readonly Dictionary<string, Entry> entries = new(StringComparer.Ordinal);
     readonly EngineLog log;
     bool dirty;
+    // The file is there but could not be read: it is not written over this run.
+    bool unreadable;
 
     public PreferenceStore(string path, EngineLog log)
     {
@@ -61,9 +63,13 @@ public sealed partial class PreferenceStore
         if (entries.Remove(key)) dirty = true;
     }
 
-    /// <summary>Writes the file if anything changed since the last save; false when the write failed (logged).</summary>
+    /// <summary>
+    /// Writes the file if anything changed since the last save; false when the write failed (logged),
+    /// or when the file could not be read at the start of the run and so is left as it is.
+    /// </summary>
     public bool Save()
     {
+        if (unreadable) return false;
         if (!dirty) return true;
         var model = new FileModel { ints = new(StringComparer.Ordinal), floats = new(StringComparer.Ordinal), strings = new(StringComparer.Ordinal) };
         foreach (var (key, e) in entries)
@@ -91,6 +97,7 @@ public sealed partial class PreferenceStore
     void Load()
     {
         var read = AtomicFile.TryRead(Path, log, static text => JsonSerializer.Deserialize(text, PreferenceJson.Default.FileModel));
+        unreadable = read.Unreadable;
         if (read.Value == null) return;
         var model = read.Value;
         if (model.ints != null) foreach (var (k, v) in model.ints) entries[k] = new Entry(Kind.Int, v, 0, null);

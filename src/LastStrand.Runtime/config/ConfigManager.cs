@@ -16,6 +16,8 @@ public sealed class ConfigManager : GameFrameworkComponent
     Dictionary<string, IConfig>? managingConfigDict;
     // The text each record's file holds, as read or last written: an unchanged record is not written again.
     readonly Dictionary<string, string> textOnDisk = new(StringComparer.Ordinal);
+    // Records whose file is there but could not be read: it may hold more than its backup, so this run leaves it alone.
+    readonly HashSet<string> leftAlone = new(StringComparer.Ordinal);
 
     public string ConfigPath { get; private set; } = "";
     public bool IsInitialized { get; private set; }
@@ -67,6 +69,7 @@ public sealed class ConfigManager : GameFrameworkComponent
         var read = AtomicFile.TryRead(FileOf(name), Log, text => (T)json.ToJsonObject(typeof(T), raw = text));
         if (read.Value != null) config = read.Value;
         if (read.Source == ReadSource.File && raw != null) textOnDisk[name] = raw;
+        if (read.Unreadable) leftAlone.Add(name);
         var repair = new RecordRepair(GameFramework.Platform.Clock.Now);
         config.Repair(repair);
         if (read.Value != null && repair.Notes.Count > 0)
@@ -83,10 +86,13 @@ public sealed class ConfigManager : GameFrameworkComponent
         managingConfigDict == null ? throw new InvalidOperationException($"The config store is not initialized yet: '{configName}' cannot be read")
         : GetConfig(configName) as T ?? throw new InvalidOperationException($"Config '{configName}' is not a {typeof(T).Name}");
 
-    /// <summary>Writes one record; a failed write, for whatever reason, keeps the old file and is logged.</summary>
+    /// <summary>
+    /// Writes one record; a failed write, for whatever reason, keeps the old file and is logged. A record
+    /// whose file could not be read at load is not written this run (that was said once, at load).
+    /// </summary>
     public bool Save(string configName)
     {
-        if (!CanSave) return false;
+        if (!CanSave || leftAlone.Contains(configName)) return false;
         try
         {
             var config = managingConfigDict![configName];

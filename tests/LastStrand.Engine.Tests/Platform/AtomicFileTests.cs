@@ -15,33 +15,6 @@ public class AtomicFileTests : IDisposable
 
     static string? Accept(string text) => text.StartsWith('{') && text.EndsWith('}') ? text : null;
 
-    [Theory]
-    [InlineData(FileFaultKind.DiskFull)]
-    [InlineData(FileFaultKind.FlushFails)]
-    [InlineData(FileFaultKind.RenameFails)]
-    [InlineData(FileFaultKind.ReadOnlyFolder)]
-    public void AFailingWriteKeepsTheOldFileLeavesNoTempAndIsSaidOnceUntilItWorksAgain(FileFaultKind kind)
-    {
-        var name = $"faulty-{kind}-{Guid.NewGuid():N}.json";
-        var path = tmp.File(name);
-        var log = new MemoryLogSink();
-        var engineLog = new EngineLog(log);
-        Assert.True(AtomicFile.TryWrite(path, "{ \"v\": 1 }", engineLog));
-        FileFaults.Add(new FileFault(name, kind, AtByte: 5));
-        try
-        {
-            for (int i = 0; i < 3; i++) Assert.False(AtomicFile.TryWrite(path, "{ \"v\": 2 }", engineLog));
-        }
-        finally { FileFaults.Clear(); }
-        Assert.Equal("{ \"v\": 1 }", File.ReadAllText(path));
-        Assert.False(File.Exists(AtomicFile.TempPath(path)));
-        Assert.Single(log.Messages, m => m.Contains("was not saved", StringComparison.Ordinal));
-
-        Assert.True(AtomicFile.TryWrite(path, "{ \"v\": 3 }", engineLog));
-        Assert.Contains(log.Messages, m => m.EndsWith("is saved again", StringComparison.Ordinal));
-        Assert.Equal("{ \"v\": 3 }", File.ReadAllText(path));
-    }
-
     [Fact]
     public void FirstWriteMakesTheFileWithoutBackupOrTemp()
     {
@@ -51,7 +24,7 @@ public class AtomicFileTests : IDisposable
 
         Assert.Equal("{1}", File.ReadAllText(path));
         Assert.False(File.Exists(path + ".bak"));
-        Assert.False(File.Exists(path + ".tmp"));
+        Assert.Empty(OwnFile.TempsOf(path));
     }
 
     [Fact]
@@ -64,7 +37,7 @@ public class AtomicFileTests : IDisposable
 
         Assert.Equal("{3}", File.ReadAllText(path));
         Assert.Equal("{2}", File.ReadAllText(path + ".bak"));
-        Assert.False(File.Exists(path + ".tmp"));
+        Assert.Empty(OwnFile.TempsOf(path));
         Assert.Empty(sink.Lines);
     }
 
@@ -76,57 +49,146 @@ public class AtomicFileTests : IDisposable
         Assert.Equal("{1}", File.ReadAllText(path));
     }
 
-    [Fact]
-    public void AFailedWriteLeavesTheFileAndBackupUntouched()
+    public enum Obstacle { DiskFull, FlushFails, RenameFails, FolderRefusesFiles, BackupIsAFolder, LockedFolder, RealFullDisk }
+
+    [Theory]
+    [InlineData(Obstacle.DiskFull)]
+    [InlineData(Obstacle.FlushFails)]
+    [InlineData(Obstacle.RenameFails)]
+    [InlineData(Obstacle.FolderRefusesFiles)]
+    [InlineData(Obstacle.BackupIsAFolder)]
+    [InlineData(Obstacle.LockedFolder)]
+    [InlineData(Obstacle.RealFullDisk)]
+    public void AWriteThatMeetsAnObstacleKeepsTheFileAndItsBackupLeavesNoTempAndIsSaidOnceUntilItWorksAgain(Obstacle obstacle)
     {
-        var path = tmp.File("records.json");
+        using var disk = obstacle == Obstacle.RealFullDisk ? SmallDisk.Mount() : null;
+        var folder = Path.Combine(disk?.Path ?? tmp.Path, "config");
+        var path = Path.Combine(folder, $"{obstacle}.json");
         AtomicFile.TryWrite(path, "{1}", log);
         AtomicFile.TryWrite(path, "{2}", log);
-        // The temporary file cannot be created: its name is taken by a folder.
-        Directory.CreateDirectory(path + ".tmp");
-
-        Assert.False(AtomicFile.TryWrite(path, "{3}", log));
+        // Larger than what a full disk has left, whatever its pages.
+        var blocked = "{" + new string(' ', 64 * 1024) + "}";
+        var clear = Put(obstacle, folder, path, disk);
+        try
+        {
+            for (int i = 0; i < 3; i++) Assert.False(AtomicFile.TryWrite(path, blocked, log));
+        }
+        finally { clear(); }
 
         Assert.Equal("{2}", File.ReadAllText(path));
-        Assert.Equal("{1}", File.ReadAllText(path + ".bak"));
+        Assert.Equal("{1}", File.ReadAllText(AtomicFile.BackupPath(path)));
+        Assert.Empty(OwnFile.TempsOf(path));
         var warning = Assert.Single(sink.Lines);
         Assert.Equal(LogLevel.Warning, warning.Level);
-        Assert.Contains(path, warning.Message);
+        Assert.Contains(path + " was not saved", warning.Message);
+
+        Assert.True(AtomicFile.TryWrite(path, "{3}", log));
+        Assert.Equal("{3}", File.ReadAllText(path));
+        Assert.Equal("{2}", File.ReadAllText(AtomicFile.BackupPath(path)));
+        Assert.EndsWith("is saved again", sink.Lines[^1].Message);
+    }
+
+    /// <summary>Puts the obstacle in the way; returns what takes it away again.</summary>
+    static Action Put(Obstacle obstacle, string folder, string path, SmallDisk? disk)
+    {
+        var name = Path.GetFileName(path);
+        switch (obstacle)
+        {
+            case Obstacle.DiskFull: FileFaults.Add(new FileFault(name, FileFaultKind.DiskFull, AtByte: 5)); return FileFaults.Clear;
+            case Obstacle.FlushFails: FileFaults.Add(new FileFault(name, FileFaultKind.FlushFails)); return FileFaults.Clear;
+            case Obstacle.RenameFails: FileFaults.Add(new FileFault(name, FileFaultKind.RenameFails)); return FileFaults.Clear;
+            case Obstacle.FolderRefusesFiles: FileFaults.Add(new FileFault(name, FileFaultKind.ReadOnlyFolder)); return FileFaults.Clear;
+            case Obstacle.BackupIsAFolder:
+                // The old file cannot be moved aside onto a folder.
+                var bak = AtomicFile.BackupPath(path);
+                var kept = File.ReadAllText(bak);
+                File.Delete(bak);
+                Directory.CreateDirectory(bak);
+                return () =>
+                {
+                    Directory.Delete(bak);
+                    File.WriteAllText(bak, kept);
+                };
+            case Obstacle.LockedFolder:
+                Assert.SkipWhen(OperatingSystem.IsWindows(), "folder permission bits are a Unix idea");
+                var locked = ReadOnlyFolder.Lock(folder);
+                if (!locked.Holds)
+                {
+                    locked.Dispose();
+                    Assert.Skip("the folder could not be made read-only here (permission bits and the immutable attribute both failed)");
+                }
+                return locked.Dispose;
+            default:
+                disk!.Fill();
+                return () => disk.Free(1024 * 1024);
+        }
     }
 
     [Fact]
-    public void AFailedRenameRemovesTheTempFileAndKeepsTheOldFile()
+    public void ALinkPlantedWhereATemporaryFileMightGoIsNotWrittenThrough()
+    {
+        var victim = tmp.File("elsewhere.txt");
+        File.WriteAllText(victim, "not the game's");
+        var path = tmp.File("records.json");
+        AtomicFile.TryWrite(path, "{1}", log);
+        File.CreateSymbolicLink(path + ".tmp", victim);
+
+        Assert.True(AtomicFile.TryWrite(path, "{2}", log));
+
+        Assert.Equal("not the game's", File.ReadAllText(victim));
+        Assert.Null(new FileInfo(path).LinkTarget);
+        Assert.Equal("{2}", File.ReadAllText(path));
+    }
+
+    [Fact]
+    public void TemporaryFilesAKilledRunLeftAreRemovedWhenTheFileIsNextRead()
     {
         var path = tmp.File("records.json");
         AtomicFile.TryWrite(path, "{1}", log);
-        // The temporary file is written, but the old file cannot be moved aside to a folder.
-        Directory.CreateDirectory(path + ".bak");
+        var left = $"{path}.{Guid.NewGuid():N}.tmp";
+        File.WriteAllText(left, "{half");
 
-        Assert.False(AtomicFile.TryWrite(path, "{2}", log));
-
-        Assert.Equal("{1}", File.ReadAllText(path));
-        Assert.False(File.Exists(path + ".tmp"));
-        Assert.Contains(sink.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains(path));
+        Assert.Equal("{1}", AtomicFile.TryRead(path, log, Accept).Value);
+        Assert.False(File.Exists(left));
     }
 
-    [Fact]
-    public void AReadOnlyFolderFailsTheWriteAndKeepsTheFiles()
+    public enum ReadObstacle { HeldByAnotherProgram, NoReadPermission }
+
+    [Theory]
+    [InlineData(ReadObstacle.HeldByAnotherProgram, true)]
+    [InlineData(ReadObstacle.HeldByAnotherProgram, false)]
+    [InlineData(ReadObstacle.NoReadPermission, true)]
+    public void AFileThatCannotBeReadStaysWhereItIsAndTheBackupServesTheRun(ReadObstacle obstacle, bool withBackup)
     {
-        if (OperatingSystem.IsWindows()) return; // permission bits are a Unix idea
-        var folder = Path.Combine(tmp.Path, "locked");
-        Directory.CreateDirectory(folder);
-        var path = Path.Combine(folder, "records.json");
+        var path = tmp.File("records.json");
         AtomicFile.TryWrite(path, "{1}", log);
         AtomicFile.TryWrite(path, "{2}", log);
+        if (!withBackup) File.Delete(AtomicFile.BackupPath(path));
+        ReadResult<string> read;
+        using (Block(obstacle, path)) read = AtomicFile.TryRead(path, log, Accept);
 
-        using var locked = ReadOnlyFolder.Lock(folder);
-        // Root ignores permission bits; where the folder could not be locked by either means there is nothing to show.
-        if (!locked.Holds) return;
-
-        Assert.False(AtomicFile.TryWrite(path, "{3}", log));
+        Assert.True(read.Unreadable);
+        Assert.Equal(withBackup ? ("{1}", ReadSource.Backup) : (null, ReadSource.Missing), (read.Value, read.Source));
         Assert.Equal("{2}", File.ReadAllText(path));
-        Assert.Equal("{1}", File.ReadAllText(path + ".bak"));
-        Assert.Contains(sink.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains(path));
+        Assert.False(File.Exists(AtomicFile.CorruptPath(path)));
+        var warning = Assert.Single(sink.Lines);
+        Assert.Contains($"{path} cannot be read", warning.Message);
+    }
+
+    static IDisposable Block(ReadObstacle obstacle, string path)
+    {
+        if (obstacle == ReadObstacle.HeldByAnotherProgram)
+            // Another program holding the file for itself: Windows refuses the read, and so does .NET's own lock elsewhere.
+            return new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.None);
+        Assert.SkipWhen(OperatingSystem.IsWindows(), "file permission bits are a Unix idea");
+        Assert.SkipWhen(Environment.IsPrivilegedProcess, "root reads a file whatever its permission bits");
+        File.SetUnixFileMode(path, UnixFileMode.None);
+        return new Restore(() => File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite));
+    }
+
+    sealed class Restore(Action undo) : IDisposable
+    {
+        public void Dispose() => undo();
     }
 
     [Fact]

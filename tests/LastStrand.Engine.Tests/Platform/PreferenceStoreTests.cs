@@ -153,10 +153,11 @@ public class PreferenceStoreTests : IDisposable
     {
         var prefs = Open();
         prefs.SetInt("a", 1);
-        Directory.CreateDirectory(PrefsPath + ".tmp");
+        // A folder in the file's place: the new file cannot be renamed onto it.
+        Directory.CreateDirectory(PrefsPath);
 
         Assert.False(prefs.Save());
-        Directory.Delete(PrefsPath + ".tmp");
+        Directory.Delete(PrefsPath);
         Assert.True(prefs.Save());
 
         Assert.Equal(1, Open().GetInt("a"));

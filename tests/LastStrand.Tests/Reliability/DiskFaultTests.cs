@@ -90,4 +90,49 @@ public class DiskFaultTests
         if (fault is Fault.ZeroLength or Fault.Zeros)
             Assert.Single(next.Messages, m => m.Contains("GameLevel.json is corrupt", StringComparison.Ordinal));
     }
+
+    /// <summary>
+    /// Boots on <paramref name="dataDir"/>, goes to the lobby, loses focus and quits; returns a copy of
+    /// the folder after the run (made once <paramref name="held"/>, what held a file during the run, lets go).
+    /// </summary>
+    static string PlayAndQuit(string dataDir, Action<GameHost>? check = null, IDisposable? held = null)
+    {
+        var after = Directory.CreateTempSubdirectory("last-strand-test-").FullName;
+        using var game = new GameHost(dataDir: dataDir).BootToTitle();
+        var scenes = game.Component<SceneManager>();
+        scenes.LoadScene("Lobby");
+        game.Host.RunUntil(() => !scenes.IsSceneLoading, 3, "the lobby");
+        game.Component<ConfigManager>().GetConfig<GameLevelConfig>("GameLevel").currentClearedLevel++;
+        game.Host.Post(PlatformEvent.FocusLost);
+        game.Host.StepFrame();
+        game.Host.World.DeliverQuitNow();
+        check?.Invoke(game);
+        held?.Dispose();
+        DirectoryCopy.Tree(dataDir, after);
+        return after;
+    }
+
+    [Theory]
+    [InlineData("config/GameLevel.json")]
+    [InlineData("config/Setting.json")]
+    [InlineData("prefs.json")]
+    [InlineData("notifications.json")]
+    public void AFileThatCannotBeReadIsLeftAsItIsForTheRunAndReadByTheNext(string name)
+    {
+        // Two runs: every file is there with a backup.
+        var dir = PlayAndQuit(PlayAndQuit(Directory.CreateTempSubdirectory("last-strand-test-").FullName));
+        var file = Path.Combine(dir, name);
+        var held = File.ReadAllBytes(file);
+
+        // Another program holds the file for itself (a backup tool, a scanner): the read fails, as a read error would.
+        var after = PlayAndQuit(dir, game =>
+        {
+            var warning = Assert.Single(game.Messages, m => m.Contains(file + " cannot be read", StringComparison.Ordinal));
+            Assert.Contains("not written this run", warning);
+        }, held: new FileStream(file, FileMode.Open, FileAccess.ReadWrite, FileShare.None));
+
+        Assert.Equal(held, File.ReadAllBytes(Path.Combine(after, name)));
+        Assert.False(File.Exists(Path.Combine(after, name + ".corrupt")));
+        PlayAndQuit(after, game => Assert.DoesNotContain(game.Messages, m => m.Contains(name, StringComparison.Ordinal) && m.Contains("cannot be read", StringComparison.Ordinal)));
+    }
 }
