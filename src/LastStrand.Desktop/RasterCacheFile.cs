@@ -4,16 +4,17 @@ using LastStrand.Engine.Platform;
 namespace LastStrand.Desktop;
 
 /// <summary>
-/// Rasterised sprites on disk: <c>sprites/&lt;content hash&gt;-&lt;w&gt;x&lt;h&gt;.rgba</c>, a 16-byte header
-/// ("LSRGBA" + format version + width + height) then the raw pixels, so a second start reads
-/// them back without Skia. A file that does not match is treated as absent.
+/// Rasterised sprites on disk: <c>sprites/&lt;content hash&gt;-&lt;w&gt;x&lt;h&gt;.rgba</c>, a 24-byte header
+/// ("LSRGBA" + format version + width + height + checksum of the pixels) then the raw pixels, so a
+/// second start reads them back without Skia. A file that does not match, or whose pixels are not the
+/// ones written, is treated as absent (and so made again).
 /// </summary>
 public static class RasterCacheFile
 {
     static ReadOnlySpan<byte> Magic => "LSRGBA"u8;
     /// <summary>Raise when the pixels a rasteriser makes change, so old files are ignored.</summary>
-    const ushort FormatVersion = 2;
-    const int HeaderSize = 16;
+    const ushort FormatVersion = 3;
+    const int HeaderSize = 24;
 
     public static string PathOf(string cacheDir, string contentHash, int width, int height) =>
         Path.Combine(cacheDir, "sprites", $"{contentHash}-{width}x{height}.rgba");
@@ -31,13 +32,18 @@ public static class RasterCacheFile
                 || BinaryPrimitives.ReadInt32LittleEndian(header[8..]) != width || BinaryPrimitives.ReadInt32LittleEndian(header[12..]) != height)
                 return null;
             var pixels = new PixelBuffer(width, height);
-            try { file.ReadExactly(pixels.Span); }
+            try
+            {
+                file.ReadExactly(pixels.Span);
+                if (CacheFile.Checksum(pixels.Span) == BinaryPrimitives.ReadUInt64LittleEndian(header[16..])) return pixels;
+            }
             catch
             {
                 pixels.Dispose();
                 throw;
             }
-            return pixels;
+            pixels.Dispose();
+            return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -45,16 +51,17 @@ public static class RasterCacheFile
         }
     }
 
-    /// <summary>Writes the file whole or not at all (<see cref="CacheFile"/>). Failures are the caller's to log.</summary>
-    public static void Write(string path, PixelBuffer pixels) =>
-        CacheFile.Replace(path, file =>
+    /// <summary>Writes the file whole or not at all (<see cref="CacheFile"/>); false when it could not (logged once).</summary>
+    public static bool TryWrite(string path, PixelBuffer pixels, EngineLog log) =>
+        CacheFile.TryReplace(path, file =>
         {
             Span<byte> header = stackalloc byte[HeaderSize];
             Magic.CopyTo(header);
             BinaryPrimitives.WriteUInt16LittleEndian(header[6..], FormatVersion);
             BinaryPrimitives.WriteInt32LittleEndian(header[8..], pixels.Width);
             BinaryPrimitives.WriteInt32LittleEndian(header[12..], pixels.Height);
+            BinaryPrimitives.WriteUInt64LittleEndian(header[16..], CacheFile.Checksum(pixels.Span));
             file.Write(header);
             file.Write(pixels.Span);
-        });
+        }, log);
 }

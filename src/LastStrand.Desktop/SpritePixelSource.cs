@@ -40,15 +40,8 @@ public sealed class SpritePixelSource
         var pixels = SvgRasterizer.Rasterize(File.ReadAllBytes(sprite.FilePath), sprite.SvgSize, width, height, sprite.FilePath);
         Interlocked.Add(ref rasterTicks, clock.Elapsed.Ticks);
         Interlocked.Increment(ref rasterised);
-        if (path != null)
-        {
-            // A cache that cannot be written costs the next start some time, nothing more.
-            try { RasterCacheFile.Write(path, pixels); }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                log.Warning($"sprite cache {path} cannot be written: {e.Message}");
-            }
-        }
+        // A cache that cannot be written costs the next start some time, nothing more.
+        if (path != null) RasterCacheFile.TryWrite(path, pixels, log);
         return pixels;
     }
 }

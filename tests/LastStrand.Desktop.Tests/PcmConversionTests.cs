@@ -16,7 +16,7 @@ public class PcmConversionTests
     static AudioClip InFile(AudioClip clip)
     {
         var path = Path.Combine(Directory.CreateTempSubdirectory("last-strand-pcm-").FullName, "clip.pcm");
-        Engine.Audio.Synthesis.ClipCacheFile.Write(path, clip);
+        Assert.True(Engine.Audio.Synthesis.ClipCacheFile.TryWrite(path, clip, new Engine.Platform.EngineLog()));
         var inFile = Engine.Audio.Synthesis.ClipCacheFile.TryRead(path, clip.Name, inFileAboveSeconds: 0f)!;
         Assert.True(inFile.IsInFile);
         return inFile;

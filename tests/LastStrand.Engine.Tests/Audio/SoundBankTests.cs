@@ -194,7 +194,7 @@ public class SoundBankTests : IDisposable
         // A cut-off file is not a clip: rendered again and written whole.
         File.WriteAllBytes(file, File.ReadAllBytes(file)[..20]);
         Assert.Equal(rendered.Pcm, Fresh().GetClip("Door")!.Pcm);
-        Assert.Equal(16 + rendered.Pcm.Length * 2, new FileInfo(file).Length);
+        Assert.Equal(24 + rendered.Pcm.Length * 2, new FileInfo(file).Length);
 
         // A changed recipe is a new file; the old one goes, and the other sound's file stays.
         File.WriteAllText(Path.Combine(recipes, "Door.json"), Blip.Replace("0.05", "0.08", StringComparison.Ordinal));
@@ -230,5 +230,41 @@ public class SoundBankTests : IDisposable
         var playing = Cached().GetClip("Tune")!;
         Directory.Delete(Path.Combine(tmp.Path, "cache"), recursive: true);
         Assert.Equal(inMemory.Pcm, playing.Pcm);
+    }
+
+    public enum CacheDamage { NoiseInTheSamples, FolderInItsPlace }
+
+    [Theory]
+    [InlineData(CacheDamage.NoiseInTheSamples, false)]
+    [InlineData(CacheDamage.NoiseInTheSamples, true)]
+    [InlineData(CacheDamage.FolderInItsPlace, false)]
+    public void ACacheFileThatIsNotWhatWasWrittenIsMadeAgainQuietly(CacheDamage damage, bool playsFromFile)
+    {
+        var recipes = Path.Combine(tmp.Path, "recipes");
+        var cache = Path.Combine(tmp.Path, "cache");
+        Directory.CreateDirectory(recipes);
+        File.WriteAllText(Path.Combine(recipes, "Tune.json"), Tune);
+        var rendered = new SoundBank(recipes, log).GetClip("Tune")!;
+        SoundBank Cached() => new(recipes, log) { CacheDir = cache, InFileAboveSeconds = playsFromFile ? 0.2f : float.PositiveInfinity };
+        Cached().GetClip("Tune");
+        var file = Directory.GetFiles(cache, "Tune-*.pcm").Single();
+
+        if (damage == CacheDamage.NoiseInTheSamples)
+        {
+            // The header is whole; what follows it is not the tune.
+            var bytes = File.ReadAllBytes(file);
+            new Random(7).NextBytes(bytes.AsSpan(32));
+            File.WriteAllBytes(file, bytes);
+        }
+        else
+        {
+            File.Delete(file);
+            Directory.CreateDirectory(file);
+            File.WriteAllText(Path.Combine(file, "stray"), "");
+        }
+
+        for (int run = 0; run < 2; run++) Assert.Equal(rendered.Pcm, Cached().GetClip("Tune")!.Pcm);
+        Assert.True(File.Exists(file));
+        Assert.Empty(sink.Lines);
     }
 }

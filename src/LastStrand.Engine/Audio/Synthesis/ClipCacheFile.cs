@@ -5,16 +5,17 @@ using LastStrand.Engine.Platform;
 namespace LastStrand.Engine.Audio.Synthesis;
 
 /// <summary>
-/// Rendered sounds on disk: <c>&lt;name&gt;-&lt;key&gt;.pcm</c>, a 16-byte header ("LSPCM", format version,
-/// channels, sample rate, sample count) then the 16-bit samples, so a later start plays them without rendering:
-/// no seconds of a core at every start, and no mixing buffers several times the tune's size. The key
-/// covers the recipe and the synthesiser's build; a file that does not match is treated as absent.
+/// Rendered sounds on disk: <c>&lt;name&gt;-&lt;key&gt;.pcm</c>, a 24-byte header ("LSPCM", format version,
+/// channels, sample rate, sample count, checksum of the samples) then the 16-bit samples, so a later start
+/// plays them without rendering: no seconds of a core at every start, and no mixing buffers several times
+/// the tune's size. The key covers the recipe and the synthesiser's build; a file that does not match,
+/// or whose samples are not the ones written, is treated as absent (and so made again).
 /// </summary>
 public static class ClipCacheFile
 {
     static ReadOnlySpan<byte> Magic => "LSPCM"u8;
-    const byte FormatVersion = 1;
-    const int HeaderSize = 16;
+    const byte FormatVersion = 2;
+    const int HeaderSize = 24;
 
     public static string PathOf(string cacheDir, string name, string key) => Path.Combine(cacheDir, $"{name}-{key}.pcm");
 
@@ -33,12 +34,16 @@ public static class ClipCacheFile
             file.ReadExactly(header);
             int channels = header[6];
             int rate = BinaryPrimitives.ReadInt32LittleEndian(header[8..]), samples = BinaryPrimitives.ReadInt32LittleEndian(header[12..]);
+            ulong checksum = BinaryPrimitives.ReadUInt64LittleEndian(header[16..]);
             if (!header[..5].SequenceEqual(Magic) || header[5] != FormatVersion || rate <= 0 || channels is < 1 or > 2
                 || samples < 0 || samples % channels != 0 || file.Length != HeaderSize + 2L * samples)
                 return null;
-            if (samples / channels / (float)rate > inFileAboveSeconds) return AudioClip.FromFile(name, path, HeaderSize, samples, rate, channels);
+            if (samples / channels / (float)rate > inFileAboveSeconds)
+                return CacheFile.Checksum(file) == checksum ? AudioClip.FromFile(name, path, HeaderSize, samples, rate, channels) : null;
             var pcm = new short[samples];
-            file.ReadExactly(MemoryMarshal.AsBytes(pcm.AsSpan()));
+            var bytes = MemoryMarshal.AsBytes(pcm.AsSpan());
+            file.ReadExactly(bytes);
+            if (CacheFile.Checksum(bytes) != checksum) return null;
             if (!BitConverter.IsLittleEndian) BinaryPrimitives.ReverseEndianness(pcm, pcm);
             return new AudioClip(name, pcm, rate, channels);
         }
@@ -48,23 +53,25 @@ public static class ClipCacheFile
         }
     }
 
-    /// <summary>Writes the file whole or not at all (<see cref="CacheFile"/>). Failures are the caller's to log.</summary>
-    public static void Write(string path, AudioClip clip) =>
-        CacheFile.Replace(path, file =>
+    /// <summary>Writes the file whole or not at all (<see cref="CacheFile"/>); false when it could not (logged once).</summary>
+    public static bool TryWrite(string path, AudioClip clip, EngineLog log) =>
+        CacheFile.TryReplace(path, file =>
         {
-            Span<byte> header = stackalloc byte[HeaderSize];
-            Magic.CopyTo(header);
-            header[5] = FormatVersion;
-            header[6] = (byte)clip.Channels;
-            BinaryPrimitives.WriteInt32LittleEndian(header[8..], clip.SampleRate);
-            BinaryPrimitives.WriteInt32LittleEndian(header[12..], clip.SampleCount);
-            file.Write(header);
             var samples = clip.Pcm;
             if (!BitConverter.IsLittleEndian)
             {
                 samples = samples.ToArray();
                 BinaryPrimitives.ReverseEndianness(samples, samples);
             }
-            file.Write(MemoryMarshal.AsBytes(samples.AsSpan()));
-        });
+            var body = MemoryMarshal.AsBytes(samples.AsSpan());
+            Span<byte> header = stackalloc byte[HeaderSize];
+            Magic.CopyTo(header);
+            header[5] = FormatVersion;
+            header[6] = (byte)clip.Channels;
+            BinaryPrimitives.WriteInt32LittleEndian(header[8..], clip.SampleRate);
+            BinaryPrimitives.WriteInt32LittleEndian(header[12..], clip.SampleCount);
+            BinaryPrimitives.WriteUInt64LittleEndian(header[16..], CacheFile.Checksum(body));
+            file.Write(header);
+            file.Write(body);
+        }, log);
 }

@@ -181,14 +181,10 @@ public sealed class SoundBank : IAudioClipSource
             // Files of older recipes or builds are never read again.
             if (Directory.Exists(CacheDir))
                 foreach (var old in Directory.EnumerateFiles(CacheDir, e.Name + "-????????????????.pcm")) File.Delete(old);
-            ClipCacheFile.Write(path, clip);
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            // A cache that cannot be written costs the next start the render, nothing more.
-            log.Warning($"sound cache {path} cannot be written: {ex.Message}");
-            return clip;
-        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { }
+        // A cache that cannot be written costs the next start the render, nothing more.
+        if (!ClipCacheFile.TryWrite(path, clip, log)) return clip;
         // A long clip whose file is written plays from it from now on; the rendered copy goes.
         if (clip.Length <= InFileAboveSeconds || ClipCacheFile.TryRead(path, e.Name, InFileAboveSeconds) is not { } inFile) return clip;
         clip = inFile;
