@@ -37,6 +37,7 @@ public static class GameLauncher
             error.WriteLine($"last-strand: cannot replay {recording}: {e.Message}");
             return 1;
         }
+        using var _ = replay;
         var h = replay.Header;
         var played = options with { Headless = true, Language = h.Language, Seed = h.Seed, Width = h.Width, Height = h.Height, RecordPath = null };
         var log = new EngineLog(new MemoryLogSink());
@@ -47,7 +48,14 @@ public static class GameLauncher
         var setup = new GameSetup(played, log, contentRoot: content, paths: paths) { Started = CommandLineStart(played, content), Painter = new SkiaPicturePainter() };
         var host = new HeadlessHost(setup.Services, h.Width, h.Height, h.Start);
         setup.Attach(host.World);
-        replay.Play(host);
+        try { replay.Play(host); }
+        catch (Exception e) when (e is IOException or InvalidDataException)
+        {
+            // The run closes after the last good frame: nothing of the recording past the bad line is played or saved.
+            host.World.DeliverQuitNow();
+            error.WriteLine($"last-strand: the replay of {recording} stopped after {replay.FrameCount} frames: {e.Message}");
+            return 1;
+        }
         host.World.DeliverQuitNow();
         output.WriteLine($"replayed {replay.FrameCount} frames of {recording}");
         return 0;
