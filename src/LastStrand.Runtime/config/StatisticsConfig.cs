@@ -43,7 +43,7 @@ public sealed class StatisticsConfig : IConfig
         {
             // A new record has no date yet; a stored one that is no date is noted.
             if (installYear != 0 || installMonth != 0 || installDay != 0)
-                repair.Note("install date", $"{installYear}-{installMonth}-{installDay}", repair.Now.ToString("yyyy-M-d"));
+                repair.Note("install date", $"{installYear}-{installMonth}-{installDay}", repair.Now.ToString("yyyy-M-d", System.Globalization.CultureInfo.InvariantCulture));
             installYear = repair.Now.Year;
             installMonth = repair.Now.Month;
             installDay = repair.Now.Day;

@@ -47,6 +47,20 @@ public class RecordFaultTests
     }
 
     [Fact]
+    public void TheDateARepairNotesIsGregorianWhateverTheLocale()
+    {
+        var was = System.Globalization.CultureInfo.CurrentCulture;
+        System.Globalization.CultureInfo.CurrentCulture = new System.Globalization.CultureInfo("th-TH");
+        try
+        {
+            using var game = new GameHost(dataDir: NewDataDir(("Statistics", """{ "installYear": 2025, "installMonth": 13, "installDay": 2 }""")),
+                start: new DateTime(2031, 5, 6, 9, 0, 0)).BootToTitle();
+            Assert.Contains(game.Messages, m => m.Contains("install date 2025-13-2 → 2031-5-6", StringComparison.Ordinal));
+        }
+        finally { System.Globalization.CultureInfo.CurrentCulture = was; }
+    }
+
+    [Fact]
     public void ANewRecordTakesItsInstallDateFromTheRunsClock()
     {
         using var game = new GameHost(start: new DateTime(2031, 5, 6, 23, 59, 0)).BootToTitle();
