@@ -179,6 +179,11 @@ public static class DesktopHost
                 return;
             }
             if (world.QuitRequested) return;
+            if (options.RunFor is { } limit && world.Time.Time >= limit - 1e-6)
+            {
+                if (script == null) world.DeliverQuitNow();
+                return;
+            }
             // Checked twice a second: moving a window is not a thing to follow every frame.
             if (placed is { } was && frames % 30 == 0 && WindowPlacement.Current() is var seen && seen != was)
             {

@@ -19,6 +19,9 @@ public sealed record DesktopOptions
     /// </summary>
     public Func<IReadOnlyList<IconPicture>>? Icon { get; init; }
 
+    /// <summary>When set, the run quits as a window close would after this many seconds of game time.</summary>
+    public double? RunFor { get; init; }
+
     /// <summary>Rasterised sprites are kept under <c>CacheDir/sprites</c>; null keeps them in memory only.</summary>
     public string? CacheDir { get; init; }
 

@@ -21,6 +21,13 @@ public sealed class GameSetup
     /// <summary>Where the sound recipes of a content folder are.</summary>
     public static string SoundRecipes(string contentRoot) => Path.Combine(contentRoot, "audio", "recipes");
 
+    /// <summary>How many of the map's rooms a content folder holds: rooms 1 to this are in the game (see GameLevelAssets).</summary>
+    public static int RoomCount(string contentRoot)
+    {
+        var levels = Path.Combine(contentRoot, "templates", "levels");
+        return Directory.Exists(levels) ? Math.Min(Constant.MAX_LEVEL_COUNT, Directory.EnumerateFiles(levels, "*.json").Count()) : 0;
+    }
+
     /// <summary>The content folder copied beside the executable.</summary>
     public static string DefaultContentRoot => Path.Combine(AppContext.BaseDirectory, "content");
 
@@ -128,7 +135,7 @@ public sealed class GameSetup
         GameFramework.Platform = platform;
         Gacha.RandomUtil.Source = new Random(Seed);
         if (options.RecordPath is { } record)
-            world.Input.Recorder = new Engine.Input.InputRecorder(record, new Engine.Input.RecordingHeader(Seed, world.Services.Clock.Now, platform.Device.Language, options.Width, options.Height));
+            world.Input.Recorder = new Engine.Input.InputRecorder(record, new Engine.Input.RecordingHeader(Seed, world.Services.Clock.Now, platform.Device.Language, options.Width, options.Height), Log);
         Ads.DefaultBanner.IsShowingOpening = static () => Title.OpeningPopup.IsShowOpenning;
         world.Audio.Clips = Sounds;
         world.Scenes.LoadAsync(FirstScene);

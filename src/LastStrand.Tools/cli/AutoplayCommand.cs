@@ -29,8 +29,14 @@ public static class AutoplayCommand
 
     public static int Run(string dataDir, int? levels, TextWriter output, TextWriter error, string? contentRoot = null, AutoplayWindow? window = null, string? record = null)
     {
-        // Finding the moves takes a while: a window that cannot open is said first.
+        // Finding the moves takes a while: a window that cannot open, or a data folder a running game holds, is said first.
         if (window != null && !DisplayProbe.HasDisplay()) return window.Opener.NoDisplay(error);
+        using var held = DataFolderLock.TryTake(dataDir, out var refusal);
+        if (held == null)
+        {
+            error.WriteLine("last-strand: " + refusal);
+            return DataFolderLock.HeldExitCode;
+        }
         var content = contentRoot ?? GameSetup.DefaultContentRoot;
         var plans = window != null ? PlansFromChild(levels, error) : LevelChecker.Run(content, levels is { } n ? Enumerable.Range(1, n).ToList() : null);
         if (plans == null) return 1;

@@ -42,6 +42,12 @@ public static class SoakCommand
 
     public static int Run(double minutes, string dataDir, int? seed, TextWriter output, TextWriter error)
     {
+        using var held = DataFolderLock.TryTake(dataDir, out var refusal);
+        if (held == null)
+        {
+            error.WriteLine("last-strand: " + refusal);
+            return DataFolderLock.HeldExitCode;
+        }
         int s = seed ?? Random.Shared.Next();
         var dice = new Random(s);
         Directory.CreateDirectory(dataDir);

@@ -3,6 +3,7 @@ using System.CommandLine.Parsing;
 using System.Globalization;
 using LastStrand.Engine.Audio.Synthesis;
 using LastStrand.Framework;
+using LastStrand.Localization;
 
 namespace LastStrand.Cli;
 
@@ -20,8 +21,8 @@ public static class GameCommandLine
         var parsed = root.Parse(args);
         if (parsed.Errors.Count > 0)
         {
-            foreach (var e in parsed.Errors) error.WriteLine($"last-strand: {e.Message}");
-            error.WriteLine("Try 'last-strand --help' for the list of commands and switches.");
+            // One line a fault, each saying where the rest is explained.
+            foreach (var e in parsed.Errors) error.WriteLine($"last-strand: {e.Message} (last-strand --help lists the commands and switches)");
             return UsageError;
         }
         return parsed.Invoke(new InvocationConfiguration { Output = output, Error = error });
@@ -38,11 +39,7 @@ public static class GameCommandLine
         };
         var dataDir = new Option<string?>("--data-dir") { Description = "Folder for saves, preferences and logs.", HelpName = "DIR" };
         var cacheDir = new Option<string?>("--cache-dir") { Description = "Folder for rasterised sprites and other caches.", HelpName = "DIR" };
-        var language = new Option<string?>("--language")
-        {
-            Description = "Play in this language: Korean, English, Japanese, ChineseSimplified, ChineseTraditional.",
-            HelpName = "NAME",
-        };
+        var language = Language("Play in this language: " + string.Join(", ", StringTables.Languages) + ".");
         var offline = new Option<bool>("--offline") { Description = "Behave as if there were no internet connection." };
         var screenshot = new Option<string?>("--screenshot") { Description = "Render with the real backend, write a PNG of the window to PATH and quit.", HelpName = "PATH" };
         var after = new Option<Parsed<float>?>("--after")
@@ -60,7 +57,7 @@ public static class GameCommandLine
 
         var level = new Option<Parsed<int>?>("--level")
         {
-            Description = "Go straight into room N (1 to 30) once the title is up.",
+            Description = "Go straight into room N (one of the rooms in the game) once the title is up.",
             HelpName = "N",
             CustomParser = ParseLevel,
         };
@@ -72,13 +69,17 @@ public static class GameCommandLine
             CustomParser = ParseRate,
         };
         var scene = new Option<string?>("--scene") { Description = "Go straight into this scene once the title is up: Top, Lobby or Game.", HelpName = "NAME" };
-        scene.AcceptOnlyFromAmong("Top", "Lobby", "Game");
+        OneOf(scene, "Top", "Lobby", "Game");
         var ad = new Option<string?>("--ad") { Description = "Show this ad once it has loaded: interstitial, rewarded or banner (for screenshots).", HelpName = "KIND" };
-        ad.AcceptOnlyFromAmong("interstitial", "rewarded", "banner");
+        OneOf(ad, "interstitial", "rewarded", "banner");
         var watch = new Option<bool>("--watch") { Description = "With --level: keep the window open and reload the room whenever its template or a picture changes on disk." };
         var guides = new Option<bool>("--guides") { Description = "Draw the rooms' authoring guides: their two screens and the guide lines." };
         var record = new Option<string?>("--record") { Description = "Write every frame's input (and the run's seed, clock and settings) to FILE, to play the run again with --replay.", HelpName = "FILE" };
         var replay = new Option<string?>("--replay") { Description = "With --headless: play a recording again frame for frame (in --data-dir), then quit.", HelpName = "FILE" };
+        WritablePaths.Folder(dataDir);
+        WritablePaths.Folder(cacheDir);
+        WritablePaths.File(screenshot);
+        WritablePaths.File(record);
 
         var root = new RootCommand("Last Strand: a point-and-click puzzle game about a man and his last few hairs.")
         {
@@ -134,6 +135,7 @@ public static class GameCommandLine
         var checkLevel = new Option<Parsed<int>?>("--level") { Description = "Check only level N.", HelpName = "N", CustomParser = ParseLevel };
         var checkJson = new Option<bool>("--json") { Description = "Print one JSON object instead of the report." };
         var chartDir = new Option<string?>("--chart") { Description = "Write each room's dependency chart as DIR/level-N.svg.", HelpName = "DIR" };
+        WritablePaths.Folder(chartDir);
         var checkLevels = new Command("check-levels", "Search every room for its endings, unreachable cases and dead ends; exit code 1 when a room fails.")
         {
             checkLevel, checkJson, chartDir,
@@ -152,13 +154,17 @@ public static class GameCommandLine
         };
         var autoplaySize = new Option<Parsed<(int W, int H)>?>("--size") { Description = "With --window: the window size, e.g. 540x960.", HelpName = "WxH", CustomParser = ParseSize };
         var autoplayCache = new Option<string?>("--cache-dir") { Description = "With --window: keep rasterised pictures and rendered sounds here instead of the player's cache.", HelpName = "DIR" };
-        var autoplayLanguage = new Option<string?>("--language") { Description = "With --window: play in this language.", HelpName = "NAME" };
+        var autoplayLanguage = Language("With --window: play in this language.");
         var autoplayShots = new Option<string?>("--screenshots")
         {
             Description = "With --window: save each room's screens, its item popup and menu, the full bar and every result popup as PNGs in DIR.",
             HelpName = "DIR",
         };
         var autoplayRecord = new Option<string?>("--record") { Description = "Write every frame's input to FILE, to play the run again with --headless --replay.", HelpName = "FILE" };
+        WritablePaths.Folder(autoplayDir);
+        WritablePaths.Folder(autoplayCache);
+        WritablePaths.Folder(autoplayShots);
+        WritablePaths.File(autoplayRecord);
         var autoplay = new Command("autoplay", "Play the rooms in order as a new player, collecting every case; one line per level and a summary. Headless unless --window.")
         {
             autoplayDir, autoplayLevels, autoplayWindow, autoplaySpeed, autoplaySize, autoplayLanguage, autoplayShots, autoplayCache, autoplayRecord,
@@ -173,7 +179,8 @@ public static class GameCommandLine
         root.Add(autoplay);
 
         var tourShots = new Argument<string>("DIR") { Description = "Folder to write the PNGs into (created when missing)." };
-        var tourLanguage = new Option<string?>("--language") { Description = "Show the screens in this language.", HelpName = "NAME" };
+        var tourLanguage = Language("Show the screens in this language.");
+        WritablePaths.Folder(tourShots);
         var tourSize = new Option<Parsed<(int W, int H)>?>("--size") { Description = "The window size, e.g. 540x960.", HelpName = "WxH", CustomParser = ParseSize };
         var tour = new Command("tour", "In the real window: walk the story, the title's popups, the map at three stages of progress and its notices, saving each screen as DIR/<screen>.png.")
         {
@@ -188,6 +195,7 @@ public static class GameCommandLine
 
         var soakMinutes = new Option<Parsed<float>?>("--minutes") { Description = "How long to play, in minutes of real time.", HelpName = "M", CustomParser = r => ParseSeconds(r, "--minutes"), Required = true };
         var soakDir = new Option<string>("--data-dir") { Description = "The data folder the bot plays in (created when missing).", HelpName = "DIR", Required = true };
+        WritablePaths.Folder(soakDir);
         var soakSeed = new Option<Parsed<int>?>("--seed") { Description = "The bot's dice, to play the same soak again.", HelpName = "S", CustomParser = r => int.TryParse(Token(r), NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? new(v) : Fail<int>(r, "--seed needs a whole number") };
         var soak = new Command("soak", "Headless: a bot plays random legal things (taps, drags, room moves, keys, scene and language changes, focus, restarts) and reports exceptions, error lines, memory and the records' state; exit code 1 on any fault.")
         {
@@ -203,6 +211,7 @@ public static class GameCommandLine
         root.Add(events);
 
         var exportDir = new Argument<string>("DIR") { Description = "Folder to write the WAV files into (created when missing)." };
+        WritablePaths.Folder(exportDir);
         var exportSounds = new Command("export-sounds", "Render every sound of the game and write each as DIR/<name>.wav (16-bit PCM).") { exportDir };
         exportSounds.SetAction(r =>
         {
@@ -215,6 +224,23 @@ public static class GameCommandLine
     }
 
     static string Token(ArgumentResult result) => result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+
+    static Option<string?> Language(string description)
+    {
+        var option = new Option<string?>("--language") { Description = description, HelpName = "NAME" };
+        OneOf(option, StringTables.Languages);
+        return option;
+    }
+
+    /// <summary>A switch that takes one of a few names, refused in one line that lists them.</summary>
+    static void OneOf(Option<string?> option, params string[] names) => option.Validators.Add(r =>
+    {
+        if (r.GetValueOrDefault<string?>() is { } given && Array.IndexOf(names, given) < 0)
+            r.AddError($"{option.Name} needs one of {string.Join(", ", names)}, not '{given}'.");
+    });
+
+    /// <summary>Whether a window (or a recording's) of this size is one the game plays in.</summary>
+    public static bool AcceptsSize(int width, int height) => width is >= 270 and <= 8192 && height is >= 480 and <= 8192;
 
     static Parsed<T>? Fail<T>(ArgumentResult result, string message) where T : struct
     {
@@ -259,8 +285,10 @@ public static class GameCommandLine
     static Parsed<int>? ParseLevel(ArgumentResult result, string name)
     {
         var text = Token(result);
-        if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n is >= 1 and <= Constant.MAX_LEVEL_COUNT) return new(n);
-        result.AddError($"{name} needs a room number from 1 to {Constant.MAX_LEVEL_COUNT}, not '{text}'.");
+        // The map holds thirty rooms; only those built so far can be played.
+        int rooms = GameSetup.RoomCount(GameSetup.DefaultContentRoot);
+        if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n >= 1 && n <= rooms) return new(n);
+        result.AddError($"{name} needs one of the rooms in the game, 1 to {rooms}, not '{text}'.");
         return null;
     }
 
@@ -271,7 +299,7 @@ public static class GameCommandLine
         if (parts.Length == 2
             && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
             && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
-            && w >= 270 && h >= 480 && w <= 8192 && h <= 8192)
+            && AcceptsSize(w, h))
             return new((w, h));
         result.AddError($"--size must look like 1080x1920 (at least 270x480), not '{text}'.");
         return null;

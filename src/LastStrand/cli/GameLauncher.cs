@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using LastStrand.Desktop;
 using LastStrand.Engine.Audio;
 using LastStrand.Engine.Audio.Synthesis;
@@ -17,16 +16,27 @@ public static class GameLauncher
     /// <param name="error">Where a run that cannot start says why.</param>
     public static int Run(GameOptions options, TextWriter error)
     {
-        var log = new EngineLog(new ConsoleLogSink());
         var paths = new AppPaths(options.DataDir, options.CacheDir);
+        using var held = TakeDataFolder(paths, error);
+        if (held == null) return DataFolderLock.HeldExitCode;
+        var log = new EngineLog(new ConsoleLogSink());
         using var file = new FileLogSink(Path.Combine(paths.Logs, "last-strand.log"));
         log.AddSink(file);
         return options.Headless ? RunHeadless(options, log, paths) : RunDesktop(options, log, paths, error);
     }
 
+    /// <summary>The data folder for this run alone, or null when another copy has it (said in one line).</summary>
+    static DataFolderLock? TakeDataFolder(AppPaths paths, TextWriter error)
+    {
+        var held = DataFolderLock.TryTake(paths.Data, out var refusal);
+        if (held == null) error.WriteLine("last-strand: " + refusal);
+        return held;
+    }
+
     /// <summary>
     /// Plays a recording again on the headless host, frame for frame, from its clock, seed, language
     /// and window size, in <paramref name="options"/>' data folder; ends as the run ended (records saved).
+    /// A recording that is not one, or a line of it that is no frame, ends the replay with exit code 1.
     /// </summary>
     public static int Replay(string recording, GameOptions options, TextWriter output, TextWriter error)
     {
@@ -39,13 +49,21 @@ public static class GameLauncher
         }
         using var _ = replay;
         var h = replay.Header;
+        if (HeaderProblem(h) is { } problem)
+        {
+            error.WriteLine($"last-strand: cannot replay {recording}: line 1: {problem}");
+            return 1;
+        }
         var played = options with { Headless = true, Language = h.Language, Seed = h.Seed, Width = h.Width, Height = h.Height, RecordPath = null };
-        var log = new EngineLog(new MemoryLogSink());
         var paths = new AppPaths(played.DataDir, played.CacheDir);
+        using var held = TakeDataFolder(paths, error);
+        if (held == null) return DataFolderLock.HeldExitCode;
+        var log = new EngineLog(new MemoryLogSink());
         using var file = new FileLogSink(Path.Combine(paths.Logs, "last-strand.log"));
         log.AddSink(file);
         var content = played.ContentRoot ?? GameSetup.DefaultContentRoot;
         var setup = new GameSetup(played, log, contentRoot: content, paths: paths) { Started = CommandLineStart(played, content), Painter = new SkiaPicturePainter() };
+        // The recording's clock, so the run meets the same dates.
         var host = new HeadlessHost(setup.Services, h.Width, h.Height, h.Start);
         setup.Attach(host.World);
         try { replay.Play(host); }
@@ -61,15 +79,32 @@ public static class GameLauncher
         return 0;
     }
 
+    /// <summary>What a recording's header asks that no run of the game could have been, or null.</summary>
+    static string? HeaderProblem(RecordingHeader h)
+    {
+        if (!GameCommandLine.AcceptsSize(h.Width, h.Height)) return $"a window of {h.Width}x{h.Height}, which the game never plays in (at least 270x480, at most 8192x8192)";
+        if (Array.IndexOf(Localization.StringTables.Languages, h.Language) < 0) return $"the language '{h.Language}', not one of {string.Join(", ", Localization.StringTables.Languages)}";
+        return null;
+    }
+
     static int RunHeadless(GameOptions options, EngineLog log, AppPaths paths)
     {
         var content = options.ContentRoot ?? GameSetup.DefaultContentRoot;
         var setup = new GameSetup(options, log, contentRoot: content, paths: paths) { Started = CommandLineStart(options, content), Painter = new SkiaPicturePainter() };
-        var host = new HeadlessHost(setup.Services, options.Width, options.Height);
+        // A player's data folder meets today's date, as the window does.
+        var host = new HeadlessHost(setup.Services, options.Width, options.Height, DateTime.Now);
+        using var signals = new QuitSignals();
         setup.Attach(host.World);
-        if (options.RunFor is { } seconds) host.RunFor(seconds);
+        signals.World = host.World;
+        if (options.RunFor is { } seconds)
+        {
+            double end = host.World.Time.Time + seconds - 1e-6;
+            // A signal's quit is delivered at the start of a frame: the records are saved there and the run ends.
+            while (host.World.Time.Time < end && !host.World.QuitRequested) host.StepFrame();
+        }
         // As a window close would: quit handlers run (records saved), then the process ends.
-        host.World.DeliverQuitNow();
+        if (!host.World.QuitRequested) host.World.DeliverQuitNow();
+        signals.QuitDone();
         return 0;
     }
 
@@ -112,8 +147,10 @@ public static class GameLauncher
     /// </summary>
     static int RunScripted(GameOptions options, Action<WindowScriptHost> script, float speed, int targetFps, TextWriter error)
     {
-        var log = new EngineLog();
         var paths = new AppPaths(options.DataDir, options.CacheDir);
+        using var held = TakeDataFolder(paths, error);
+        if (held == null) return DataFolderLock.HeldExitCode;
+        var log = new EngineLog();
         using var file = new FileLogSink(Path.Combine(paths.Logs, "last-strand.log"));
         log.AddSink(file);
         return RunDesktop(options, log, paths, error, new DesktopScript(script, speed, targetFps));
@@ -132,15 +169,7 @@ public static class GameLauncher
             using var fonts = new FontAtlasCache(Path.Combine(contentRoot, "fonts"), log);
             World? running = null;
             WindowPlacement? remembered = null;
-            // Ctrl+C or a terminate signal closes the game as the window's close button would: records are saved.
-            using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Quit);
-            using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Quit);
-            void Quit(PosixSignalContext context)
-            {
-                if (running == null) return;
-                context.Cancel = true;
-                running.Post(PlatformEvent.Quit);
-            }
+            using var signals = new QuitSignals();
             // The window opens on this thread; the sound device and the game are made on a worker meanwhile.
             DesktopHost.Run(() =>
             {
@@ -157,6 +186,7 @@ public static class GameLauncher
                     Sounds = new SoundBank(GameSetup.SoundRecipes(contentRoot), log) { RenderInBackground = true, CacheDir = Path.Combine(paths.Cache, "sounds") },
                 };
                 var world = running = new World(setup.Services);
+                signals.World = world;
                 world.UI.TextMeasurer = fonts;
                 var platform = setup.Attach(world);
                 platform.StringTableLoaded = fonts.SetCharacterSet;
@@ -173,6 +203,7 @@ public static class GameLauncher
                 PlacementChanged = placement => { if (running != null) WindowMemory.Remember(GameFramework.Platform.Prefs, placement); },
                 ScreenshotPath = options.ScreenshotPath,
                 ScreenshotAfter = options.ScreenshotAfter,
+                RunFor = options.RunFor,
                 CacheDir = Path.Combine(paths.Cache, "sprites"),
                 ContentDir = contentRoot,
                 Fonts = fonts,
@@ -180,6 +211,7 @@ public static class GameLauncher
                 ScriptSpeed = script?.Speed ?? 1f,
                 TargetFps = script?.TargetFps ?? 60,
             });
+            signals.QuitDone();
             return 0;
         }
         catch (NoDisplayException e)

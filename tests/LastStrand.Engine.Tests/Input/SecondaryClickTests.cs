@@ -51,7 +51,7 @@ public sealed class SecondaryClickTests : IDisposable
         var recording = Path.Combine(dir, "run.jsonl");
         var first = new TestWorld();
         Button(first.World);
-        using (var recorder = new InputRecorder(recording, new RecordingHeader(1, DateTime.Now, "English", 540, 960)))
+        using (var recorder = new InputRecorder(recording, new RecordingHeader(1, DateTime.Now, "English", 540, 960), new Engine.Platform.EngineLog()))
         {
             first.World.Input.Recorder = recorder;
             first.Frame();
@@ -63,7 +63,7 @@ public sealed class SecondaryClickTests : IDisposable
 
         var again = new TestWorld();
         var (counter, _, _) = Button(again.World);
-        new InputReplay(recording).Play(again.Host);
+        using (var replay = new InputReplay(recording)) replay.Play(again.Host);
         Assert.Equal(1, counter.secondary);
     }
 }

@@ -1,4 +1,5 @@
 using LastStrand.Cli;
+using LastStrand.Framework;
 
 namespace LastStrand.Tests.Cli;
 
@@ -29,8 +30,101 @@ public class CommandLineTests
     {
         var (code, _, err) = Run(args);
         Assert.Equal(GameCommandLine.UsageError, code);
-        Assert.Contains("last-strand:", err);
-        Assert.Contains("--help", err);
+        var line = Assert.Single(err.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("last-strand:", line);
+        Assert.Contains("--help", line);
+    }
+
+    static string[] Fill(string[] args, string dir, string file) =>
+        args.Select(a => a.Replace("{dir}", dir, StringComparison.Ordinal).Replace("{file}", file, StringComparison.Ordinal)).ToArray();
+
+    // Each names a place the game cannot write to: refused before anything runs, in one line that names the switch.
+    [Theory]
+    [InlineData("--data-dir", "--headless", "--run-for", "0", "--data-dir", "{file}")]
+    [InlineData("--data-dir", "--headless", "--run-for", "0", "--data-dir", "/proc")]
+    [InlineData("--data-dir", "--headless", "--run-for", "0", "--data-dir", "/dev/null")]
+    [InlineData("--cache-dir", "--headless", "--run-for", "0", "--cache-dir", "{file}")]
+    [InlineData("--cache-dir", "--headless", "--run-for", "0", "--cache-dir", "/proc")]
+    [InlineData("--cache-dir", "--headless", "--run-for", "0", "--cache-dir", "/dev/null")]
+    [InlineData("--record", "--headless", "--run-for", "0", "--data-dir", "{dir}", "--record", "{dir}")]
+    [InlineData("--record", "--headless", "--run-for", "0", "--data-dir", "{dir}", "--record", "/proc/run.jsonl")]
+    [InlineData("--screenshot", "--screenshot", "{dir}", "--data-dir", "{dir}")]
+    [InlineData("--data-dir", "autoplay", "--levels", "1", "--data-dir", "/dev/null")]
+    [InlineData("--data-dir", "autoplay", "--levels", "1", "--data-dir", "/proc")]
+    [InlineData("--record", "autoplay", "--levels", "1", "--data-dir", "{dir}", "--record", "{dir}")]
+    [InlineData("--screenshots", "autoplay", "--window", "--data-dir", "{dir}", "--screenshots", "{file}")]
+    [InlineData("--data-dir", "soak", "--minutes", "0.01", "--data-dir", "/dev/null")]
+    [InlineData("--data-dir", "soak", "--minutes", "0.01", "--data-dir", "{file}")]
+    [InlineData("DIR", "tour", "/proc")]
+    [InlineData("DIR", "tour", "{file}")]
+    [InlineData("DIR", "export-sounds", "/dev/null")]
+    [InlineData("DIR", "export-sounds", "/proc")]
+    public void APlaceTheGameCannotWriteToIsRefusedInOneLineBeforeAnythingRuns(string named, params string[] args)
+    {
+        Assert.SkipUnless(OperatingSystem.IsLinux(), "/proc and /dev/null are Linux's");
+        var dir = Directory.CreateTempSubdirectory("last-strand-cli-").FullName;
+        var file = Path.Combine(dir, "a-file");
+        File.WriteAllText(file, "");
+
+        var (code, output, err) = Run(Fill(args, dir, file));
+
+        Assert.Equal(GameCommandLine.UsageError, code);
+        var line = Assert.Single(err.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith($"last-strand: {named} ", line);
+        Assert.Equal("", output);
+    }
+
+    // A language without a table, or a room the game does not have yet: refused with what there is.
+    [Theory]
+    [InlineData("--headless", "--language", "French")]
+    [InlineData("--headless", "--language", "../English")]
+    [InlineData("--headless", "--language", "english")]
+    [InlineData("tour", "{dir}", "--language", "Klingon")]
+    [InlineData("autoplay", "--data-dir", "{dir}", "--window", "--language", "French")]
+    [InlineData("--headless", "--level", "{beyond}")]
+    [InlineData("check-levels", "--level", "{beyond}")]
+    [InlineData("autoplay", "--data-dir", "{dir}", "--levels", "{beyond}")]
+    public void ALanguageOrARoomTheGameDoesNotHaveIsRefusedWithWhatItHas(params string[] args)
+    {
+        int rooms = GameSetup.RoomCount(GameSetup.DefaultContentRoot);
+        Assert.SkipWhen(rooms == Constant.MAX_LEVEL_COUNT, "every room of the map is in the game");
+        var dir = Directory.CreateTempSubdirectory("last-strand-cli-").FullName;
+        var filled = Fill(args, dir, "").Select(a => a.Replace("{beyond}", (rooms + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal)).ToArray();
+
+        var (code, _, err) = Run(filled);
+
+        Assert.Equal(GameCommandLine.UsageError, code);
+        var line = Assert.Single(err.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains(args.Contains("--language") ? "Korean, English, Japanese, ChineseSimplified, ChineseTraditional" : $"1 to {rooms}", line);
+    }
+
+    [Fact]
+    public void RunForEndsAWindowedRunAsAWindowCloseWould()
+    {
+        var dir = Directory.CreateTempSubdirectory("last-strand-cli-").FullName;
+        using var game = GameProcess.StartInWindow("--run-for", "2", "--data-dir", dir, "--cache-dir", Path.Combine(dir, "cache"));
+
+        var (code, _, err) = game.WaitForExit(TimeSpan.FromMinutes(3));
+
+        Assert.True(code == 0, $"exit code {code}: {err}");
+        // Quitting leaves the four come-back reminders.
+        using var reminders = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(dir, "notifications.json")));
+        Assert.Equal(4, reminders.RootElement.GetProperty("scheduled").GetArrayLength());
+    }
+
+    [Fact]
+    public void AHeadlessRunOnAPlayersFolderMeetsTodaysDate()
+    {
+        var dir = Directory.CreateTempSubdirectory("last-strand-cli-").FullName;
+        try
+        {
+            Assert.Equal(0, Run("--headless", "--run-for", "1", "--data-dir", dir).Code);
+        }
+        finally { GameFramework.ResetForNewRun(); }
+
+        var stats = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(dir, "config", "Statistics.json"))).RootElement;
+        var installed = new DateTime(stats.GetProperty("installYear").GetInt32(), stats.GetProperty("installMonth").GetInt32(), stats.GetProperty("installDay").GetInt32());
+        Assert.InRange(installed, DateTime.Today.AddDays(-1), DateTime.Today);
     }
 
     // No DISPLAY, or one that names no running X server: raylib would crash inside its window set-up.

@@ -72,6 +72,10 @@ public class RecordReplayTests(RoomOneRecording recording) : IClassFixture<RoomO
         var played = recording.Record(Path.Combine(recording.Folder, "data"), "GameLevel");
         Assert.Contains("\"currentClearedLevel\": 1", System.Text.Encoding.UTF8.GetString(played));
         Assert.Equal(played, recording.Record(data, "GameLevel"));
+        // The replay meets the dates the recording met, whatever today is.
+        using var header = new InputReplay(recording.Path);
+        var stats = System.Text.Json.JsonDocument.Parse(recording.Record(data, "Statistics")).RootElement;
+        Assert.Equal(header.Header.Start.Date, new DateTime(stats.GetProperty("installYear").GetInt32(), stats.GetProperty("installMonth").GetInt32(), stats.GetProperty("installDay").GetInt32()));
     }
 
     [Theory]
@@ -127,6 +131,8 @@ public class RecordReplayTests(RoomOneRecording recording) : IClassFixture<RoomO
     [InlineData("{\"Seed\":1,\"Language\":\"English\",\"Width\":540,\"Height\":960}\n")]
     [InlineData("{\"Seed\":1,\"Start\":\"yesterday\",\"Language\":\"English\",\"Width\":540,\"Height\":960}\n")]
     [InlineData("{\"Seed\":\"one\",\"Start\":\"2026-01-01T12:00:00\",\"Language\":\"English\",\"Width\":540,\"Height\":960}\n")]
+    [InlineData("{\"Seed\":1,\"Start\":\"2026-01-01T12:00:00\",\"Language\":\"English\",\"Width\":0,\"Height\":0}\n")]
+    [InlineData("{\"Seed\":1,\"Start\":\"2026-01-01T12:00:00\",\"Language\":\"Klingon\",\"Width\":540,\"Height\":960}\n")]
     public void ARecordingWithoutAGoodHeaderIsRefusedInOneLine(string text)
     {
         var file = Path.Combine(recording.Folder, $"bad-{Guid.NewGuid():N}.jsonl");
