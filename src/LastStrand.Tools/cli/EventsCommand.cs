@@ -17,19 +17,13 @@ public static class EventsCommand
                 if (!File.Exists(file)) continue;
                 foreach (var line in File.ReadLines(file))
                 {
-                    try
-                    {
-                        using var doc = JsonDocument.Parse(line);
-                        var e = doc.RootElement;
-                        var time = DateTime.Parse(e.GetProperty("time").GetString()!, CultureInfo.InvariantCulture);
-                        if (since is { } from && time < from) continue;
-                        var parameters = string.Join(", ", e.GetProperty("params").EnumerateObject().Select(p => $"{p.Name}={p.Value}"));
-                        rows.Add((time, e.GetProperty("sdk").GetString()!, e.GetProperty("event").GetString()!, parameters));
-                    }
-                    catch (Exception ex) when (ex is JsonException or FormatException or KeyNotFoundException or InvalidOperationException)
+                    if (Row(line) is not { } row)
                     {
                         error.WriteLine($"last-strand: {file}: a line that is no event was skipped");
+                        continue;
                     }
+                    if (since is { } from && row.Time < from) continue;
+                    rows.Add(row);
                 }
             }
         rows.Sort((a, b) => a.Time.CompareTo(b.Time));
@@ -39,4 +33,41 @@ public static class EventsCommand
             output.WriteLine($"{r.Time.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture),-23}  {r.Sdk,-11}  {r.Name.PadRight(nameWidth)}  {r.Params}");
         return 0;
     }
+
+    /// <summary>One event of the file, or null for a line that is not one (any field missing or of another type).</summary>
+    static (DateTime Time, string Sdk, string Name, string Params)? Row(string line)
+    {
+        try
+        {
+            using var doc = JsonDocument.Parse(line);
+            var e = doc.RootElement;
+            if (e.ValueKind != JsonValueKind.Object
+                || Text(e, "time") is not { } time || !DateTime.TryParse(time, CultureInfo.InvariantCulture, DateTimeStyles.None, out var when)
+                || Text(e, "sdk") is not { } sdk || Text(e, "event") is not { } name
+                || !e.TryGetProperty("params", out var parameters) || parameters.ValueKind != JsonValueKind.Object)
+                return null;
+            var shown = string.Join(", ", parameters.EnumerateObject().Select(p => $"{Printable(p.Name)}={Printable(p.Value.ToString())}"));
+            return (when, Printable(sdk), Printable(name), shown);
+        }
+        catch (JsonException) { return null; }
+    }
+
+    static string? Text(JsonElement e, string name) =>
+        e.TryGetProperty(name, out var v) && v.ValueKind == JsonValueKind.String ? v.GetString() : null;
+
+    /// <summary>
+    /// The text with control and formatting characters written as \u escapes: a log is data from outside,
+    /// and a terminal must not take an escape sequence or a reversed line in it as an order.
+    /// </summary>
+    static string Printable(string text)
+    {
+        if (!text.Any(IsHidden)) return text;
+        var shown = new System.Text.StringBuilder(text.Length + 8);
+        foreach (var c in text)
+            if (IsHidden(c)) shown.Append(CultureInfo.InvariantCulture, $"\\u{(int)c:x4}");
+            else shown.Append(c);
+        return shown.ToString();
+    }
+
+    static bool IsHidden(char c) => char.IsControl(c) || char.GetUnicodeCategory(c) == UnicodeCategory.Format;
 }

@@ -149,6 +149,38 @@ public class AnalyticsTests
     }
 
     [Fact]
+    public void TheEventsCommandSkipsEachLineThatIsNoEventAndPrintsControlCharactersEscaped()
+    {
+        var dir = Directory.CreateTempSubdirectory("last-strand-events-").FullName;
+        Directory.CreateDirectory(Path.Combine(dir, "analytics"));
+        string[] lines =
+        [
+            """{"time":"2026-12-24T10:00:00.000","sdk":"social","event":"LEVEL_STARTED_2","params":{"LEVEL_NUMBER":1}}""",
+            """{"time":null,"sdk":"social","event":"A","params":{}}""",
+            """{"time":"2026-12-24T10:00:01.000","sdk":"social","event":null,"params":{}}""",
+            """{"time":"2026-12-24T10:00:02.000","sdk":"social","event":7,"params":{}}""",
+            """{"time":12,"sdk":"social","event":"B","params":{}}""",
+            """{"time":"2026-12-24T10:00:03.000","sdk":"social","event":"C","params":[1,2]}""",
+            """["not", "an", "event"]""",
+            "not json",
+            """{"time":"2026-12-24T10:00:04.000","sdk":"social","event":"RED\u001b[31m","params":{"NAME":"a\u202Eb\u0007"}}""",
+        ];
+        File.WriteAllLines(Path.Combine(dir, "analytics", SocialSdk.FileName), lines);
+        var output = new StringWriter();
+        var error = new StringWriter();
+
+        Assert.Equal(0, EventsCommand.Run(dir, null, output, error));
+
+        var table = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(3, table.Length);   // the heading and the two events
+        Assert.Contains("LEVEL_NUMBER=1", table[1]);
+        Assert.Contains("RED\\u001b[31m", table[2]);
+        Assert.Contains("NAME=a\\u202eb\\u0007", table[2]);
+        Assert.DoesNotContain(table, l => l.Any(c => char.IsControl(c) && c != '\r'));
+        Assert.Equal(7, error.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).Length);
+    }
+
+    [Fact]
     public void TheEventsCommandPrintsTheRecordedEventsAndNoSettingEverReachesTheLogs()
     {
         using var game = new GameHost().BootToTitle();
