@@ -28,8 +28,32 @@ public static class PlayerSettings
 
     public static void SetVolumes(float music, float effects)
     {
-        Prefs.SetFloat(MusicVolumeKey, Math.Clamp(music, 0f, 1f));
-        Prefs.SetFloat(EffectsVolumeKey, Math.Clamp(effects, 0f, 1f));
+        Prefs.SetFloat(MusicVolumeKey, Volume(music));
+        Prefs.SetFloat(EffectsVolumeKey, Volume(effects));
+    }
+
+    // Math.Clamp lets NaN through: a slider without a value is full volume, as a new player's.
+    static float Volume(float v) => float.IsNaN(v) ? 1f : Math.Clamp(v, 0f, 1f);
+
+    /// <summary>
+    /// Brings back to its default, with one warning each, a setting the file holds that no slider or
+    /// switch could have set (a volume that is not a number from 0 to 1, larger text that is neither
+    /// on nor off): an edited or damaged file leaves no slider without its handle, and nothing odd is saved back.
+    /// </summary>
+    public static void Repair()
+    {
+        var c = System.Globalization.CultureInfo.InvariantCulture;
+        foreach (var key in new[] { MusicVolumeKey, EffectsVolumeKey })
+            if (Prefs.HasKey(key) && Prefs.GetFloat(key, float.NaN) is var v && v is not (>= 0f and <= 1f))
+                Reset(key, $"{key} {v.ToString(c)} is not a volume from 0 to 1; it is back to 1");
+        if (Prefs.HasKey(LargeTextKey) && Prefs.GetInt(LargeTextKey, -1) is var large && large is not (0 or 1))
+            Reset(LargeTextKey, $"{LargeTextKey} {large.ToString(c)} is neither on (1) nor off (0); it is back to off");
+    }
+
+    static void Reset(string key, string why)
+    {
+        Prefs.DeleteKey(key);
+        GameFramework.Platform.Log.Warning($"{Prefs.Path}: {why}");
     }
 
     public static void SetLargeText(bool large)

@@ -18,6 +18,7 @@ public sealed class StartInitState(FSM parent) : FsmState(parent)
         config.Load<HintConfig>();
         config.Load<ItemConfig>();
         config.Load<StatisticsConfig>();
+        PlayerSettings.Repair();
         PlayerSettings.ApplyText();
         // A desktop window neither dims nor sleeps, and the host already runs at 60 frames per second.
         var ads = GameFramework.GetGameFrameworkComponent<AdsManager>();

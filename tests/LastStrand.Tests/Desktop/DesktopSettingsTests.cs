@@ -58,6 +58,32 @@ public class DesktopSettingsTests
         Assert.Equal(0.7f, reopened.musicSlider!.Value, 3);
     }
 
+    // Values no slider or switch could have set, as an edited or damaged prefs.json holds them.
+    [Theory]
+    [InlineData("\"floats\": { \"MusicVolume\": \"NaN\" }", "MusicVolume NaN")]
+    [InlineData("\"floats\": { \"MusicVolume\": \"Infinity\" }", "MusicVolume Infinity")]
+    [InlineData("\"floats\": { \"EffectsVolume\": 7 }", "EffectsVolume 7")]
+    [InlineData("\"floats\": { \"EffectsVolume\": -0.5 }", "EffectsVolume -0.5")]
+    [InlineData("\"strings\": { \"MusicVolume\": \"loud\" }", "MusicVolume NaN")]
+    [InlineData("\"ints\": { \"IsPlay\": 1, \"LargeText\": 5 }", "LargeText 5")]
+    public void ASettingOutOfRangeIsBroughtBackToItsDefaultWithOneWarningAndNotSavedBack(string values, string said)
+    {
+        var dir = Directory.CreateTempSubdirectory("last-strand-test-").FullName;
+        var prefs = Path.Combine(dir, "prefs.json");
+        // The story is seen in every case, as GameHost would have it.
+        File.WriteAllText(prefs, values.StartsWith("\"ints\"", StringComparison.Ordinal) ? $"{{ {values} }}" : $"{{ \"ints\": {{ \"IsPlay\": 1 }}, {values} }}");
+        using var game = new GameHost(dataDir: dir).BootToTitle();
+
+        Assert.Single(game.Messages, m => m.Contains(said, StringComparison.Ordinal));
+        var popup = Open(game);
+        Assert.Equal((1f, 1f), (popup.musicSlider!.Value, popup.effectsSlider!.Value));
+        Assert.Equal((1f, 1f), (game.Host.World.Audio.GetCategoryVolume("BGM"), game.Host.World.Audio.GetCategoryVolume("SFX")));
+        Assert.Equal(1f, game.Host.World.UI.TextScale);
+        game.Host.World.DeliverQuitNow();
+        var saved = File.ReadAllText(prefs);
+        foreach (var odd in new[] { "NaN", "Infinity", "\"LargeText\": 5", "loud", ": 7", "-0.5" }) Assert.DoesNotContain(odd, saved);
+    }
+
     [Fact]
     public void TheSettingsLanguageButtonsReloadTheTitleInThatLanguage()
     {
