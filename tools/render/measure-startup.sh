@@ -6,6 +6,7 @@
 # game's budget: at most 1.3).
 #   tools/render/measure-startup.sh                 the demo scene, sprite cache warm and cold
 #   GAME='last-strand --screenshot {out} --after 0' tools/render/measure-startup.sh
+#   GAME_package='...' GAME_published='...' tools/render/measure-startup.sh   several builds in one run
 # ROUNDS (default 5) x 3 runs per command; CONTENT_DIR holds fonts/ (default content/).
 set -euo pipefail
 source "$(dirname "$0")/common.sh"
@@ -26,9 +27,16 @@ trap 'rm -rf "$out"' EXIT
 
 names=(baseline)
 commands=("$baseline_bin $out/baseline.png")
-if [[ -n "${GAME:-}" ]]; then
-  names+=(game)
-  commands+=("${GAME//\{out\}/$out/game.png}")
+games=()
+[[ -n "${GAME:-}" ]] && games+=(GAME)
+for variable in $(compgen -v GAME_ || true); do games+=("$variable"); done
+if [[ ${#games[@]} -gt 0 ]]; then
+  for variable in "${games[@]}"; do
+    name=${variable#GAME_}
+    [[ $variable == GAME ]] && name=game
+    names+=("$name")
+    commands+=("${!variable//\{out\}/$out/$name.png}")
+  done
 else
   # One run first leaves the rasterised sprites in the warm cache.
   "$demo_bin" --screenshot "$out/warm.png" --after 0 --cache-dir "$out/warm" --content-dir "$content" >/dev/null 2>&1
