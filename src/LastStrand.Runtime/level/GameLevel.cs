@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using LastStrand.Analytics;
 using LastStrand.Config;
+using LastStrand.Engine.Rendering;
 using LastStrand.Engine.Routines;
 using LastStrand.Engine.Scene;
 using LastStrand.Engine.Templates;
@@ -34,6 +35,7 @@ public sealed class GameLevel : Behaviour
     public static StatisticsGameLevelData GameData { get; set; } = new();
 
     bool touchEffectMissing;
+    Color barsBefore;
 
     static ConfigManager Configs => GameFramework.GetGameFrameworkComponent<ConfigManager>();
     static GameLevelConfig LevelRecord => Configs.GetConfig<GameLevelConfig>("GameLevel");
@@ -43,7 +45,11 @@ public sealed class GameLevel : Behaviour
         LoadCaseId(LevelRecord.collect[PerLevel.Index(CurrentLevel)].collectCaseIds);
         GameData = new StatisticsGameLevelData();
         if (LevelFrameGuides.Show) SceneObject.AddComponent<LevelFrameGuides>();
+        barsBefore = World.Rendering.View.BarColor;
     }
+
+    // A room may recolour the letterbox (rain, a dark canteen): the map and the next room get theirs back.
+    protected override void OnDestroy() => World.Rendering.View.BarColor = barsBefore;
 
     /// <summary>Registers every active item of the room under its instance id.</summary>
     public void FindAndRegisterItem()

@@ -186,4 +186,19 @@ public class PresentationEventTests
         Assert.False(play.Item<Engine.Physics2D.BoxCollider2D>("Trap").enabled);
         Assert.True(play.Item<Engine.Physics2D.BoxCollider2D>("Lever").enabled);
     }
+
+    [Fact]
+    public void ARoomsLetterboxColourStaysInTheRoom()
+    {
+        using var play = new Room().Item("a", 0, 4, """{ "type": "ChangeLetterBoxColorEvent", "changeColor": "#e85d5d", "clicks": [{ "target": "#a" }] }""").Play();
+        var view = play.Host.World.Rendering.View;
+        var before = view.BarColor;
+
+        play.Tap("a");
+        Assert.Equal(Color.Parse("#e85d5d"), view.BarColor);
+
+        play.Game.Component<LastStrand.Framework.SceneManager>().LoadScene("Lobby");
+        play.Host.RunUntil(() => play.Host.World.Scenes.ActiveSceneName == "Lobby", 3, "the lobby");
+        Assert.Equal(before, view.BarColor);
+    }
 }
