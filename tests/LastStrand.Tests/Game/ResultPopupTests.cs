@@ -23,6 +23,9 @@ public class ResultPopupTests
             var levels = Path.Combine(content, "templates", "levels");
             for (int i = 1; i <= (last ? level : level + 1); i++)
                 if (i != level) File.WriteAllText(Path.Combine(levels, $"Level {i}.json"), room.Replace("\"Level 1\"", $"\"Level {i}\"", StringComparison.Ordinal));
+            // The shipped rooms after it go, whatever their number.
+            if (last)
+                for (int i = level + 1; File.Exists(Path.Combine(levels, $"Level {i}.json")); i++) File.Delete(Path.Combine(levels, $"Level {i}.json"));
         }, level: level);
     }
 

@@ -64,7 +64,8 @@ public class StringTableTests
     {
         var entries = ShippedTables.Entries(language);
         var endings = ShippedTables.Endings;
-        Assert.Equal([1, 2, 3], endings.Select(e => e.Level).Distinct());
+        int rooms = Directory.GetFiles(ContentFolder.File("templates", "levels"), "Level *.json").Length;
+        Assert.Equal(Enumerable.Range(1, rooms), endings.Select(e => e.Level).Distinct());
         foreach (var level in endings.GroupBy(e => e.Level))
         {
             Assert.Equal(3, level.Count());
