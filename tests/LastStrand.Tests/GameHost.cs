@@ -63,6 +63,14 @@ public sealed class GameHost : IDisposable
         return this;
     }
 
+    /// <summary>Runs until the ad banner is up; its rectangle on the screen.</summary>
+    public Engine.Rendering.Rect Banner()
+    {
+        var world = Host.World;
+        Host.RunUntil(() => world.FindComponents<LastStrand.Ads.AdStage>().Single().IsShowingBanner, 10, "the banner");
+        return world.UI.ScreenRectOf(world.Find("Ad Stage/" + LastStrand.Ads.AdStage.BannerTemplate + "(Clone)")!)!.Value;
+    }
+
     public FSM? Fsm => GameFramework.Components.OfType<FSMManager>().FirstOrDefault()?.currentFsm;
 
     public T Component<T>() where T : GameFrameworkComponent => GameFramework.GetGameFrameworkComponent<T>();

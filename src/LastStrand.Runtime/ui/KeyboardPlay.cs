@@ -169,8 +169,9 @@ public sealed class KeyboardPlay : Behaviour
     /// <summary>The layer keys act on: the top popup still open, else the scene's main form.</summary>
     static SceneObject? TopLayer()
     {
-        foreach (var (popup, _) in Ui.OpenPopups)
-            if (!popup.IsDestroyed && popup.ActiveInHierarchy) return popup;
+        var open = Ui.OpenPopups;
+        for (int i = open.Count - 1; i >= 0; i--)
+            if (open[i].Popup is { IsDestroyed: false, ActiveInHierarchy: true } popup) return popup;
         return Ui.MainUI;
     }
 

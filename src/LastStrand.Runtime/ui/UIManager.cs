@@ -21,16 +21,8 @@ public sealed class UIManager : GameFrameworkComponent
     // A list used as a stack, so that a popup closed from below the top still finds its own entry.
     readonly List<PopupEntry> currentPopups = new();
 
-    /// <summary>The open popups and their blockers, top first.</summary>
-    public IEnumerable<PopupEntry> OpenPopups
-    {
-        get
-        {
-            for (int i = currentPopups.Count - 1; i >= 0; i--) yield return currentPopups[i];
-        }
-    }
-
-    public int OpenPopupCount => currentPopups.Count;
+    /// <summary>The open popups and their blockers in the order they opened: the top one last.</summary>
+    public IReadOnlyList<PopupEntry> OpenPopups => currentPopups;
 
     /// <summary>The last opened popup, or null when none is open.</summary>
     public SceneObject? TopPopup => currentPopups.Count > 0 && !currentPopups[^1].Popup.IsDestroyed ? currentPopups[^1].Popup : null;

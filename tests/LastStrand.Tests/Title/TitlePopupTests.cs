@@ -28,6 +28,18 @@ public class TitlePopupTests
         Assert.Equal(new[] { "Korean" }, Chosen(Live<TopUIForm>(game)));
     }
 
+    [Fact]
+    public void TheTitlesLanguagePillsStandClearAboveTheBanner()
+    {
+        using var game = new GameHost().BootToTitle();
+        var world = game.Host.World;
+        var banner = game.Banner();
+        // A gap of at least a sixtieth of the screen's height between them.
+        float gap = world.Rendering.View.Viewport.Height / 60f;
+        foreach (var pill in Live<TopUIForm>(game).SceneObject.GetComponentsInChildren<LanguagePill>())
+            Assert.True(world.UI.ScreenRectOf(pill.SceneObject)!.Value.Bottom + gap <= banner.Y, $"{pill.language}'s pill crowds the banner");
+    }
+
     [Theory]
     [InlineData(true, true, true)]
     [InlineData(true, false, false)]

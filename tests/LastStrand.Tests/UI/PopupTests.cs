@@ -1,7 +1,6 @@
 using System.Numerics;
 using LastStrand.Engine.Templates;
 using LastStrand.Engine.UI;
-using LastStrand.Ads;
 using LastStrand.Framework;
 using LastStrand.UI;
 
@@ -45,7 +44,7 @@ public class PopupTests
         var b = ui.OpenPopup<ProbePopup>(new NonAnimationPopupOpenCommand("Probe B"), null, null, isDark: true, openSound: false);
         var names = canvas.Children.Skip(before).Select(o => o.Name).ToArray();
         Assert.Equal(new[] { "Blocker(Clone)", "Probe A(Clone)", "Blocker(Clone)", "Probe B(Clone)" }, names);
-        Assert.Equal(new[] { b.SceneObject, a.SceneObject }, ui.OpenPopups.Select(e => e.Popup));
+        Assert.Equal(new[] { a.SceneObject, b.SceneObject }, ui.OpenPopups.Select(e => e.Popup));
         Assert.Same(b.SceneObject, ui.TopPopup);
 
         b.Close();
@@ -65,8 +64,8 @@ public class PopupTests
         var ui = game.Component<UIManager>();
         var a = ui.OpenPopup<ProbePopup>(new NonAnimationPopupOpenCommand("Probe A"), null, null, isDark: true, openSound: false);
         var b = ui.OpenPopup<ProbePopup>(new NonAnimationPopupOpenCommand("Probe B"), null, null, isDark: true, openSound: false);
-        var (_, blockerOfA) = ui.OpenPopups.Last();
-        var (_, blockerOfB) = ui.OpenPopups.First();
+        var (_, blockerOfA) = ui.OpenPopups[0];
+        var (_, blockerOfB) = ui.OpenPopups[1];
 
         a.Close();
         game.Host.StepFrame();
@@ -88,7 +87,7 @@ public class PopupTests
             game.Component<SceneManager>().LoadScene("Top");
             game.BootToTitle();
         }
-        Assert.Equal(0, ui.OpenPopupCount);
+        Assert.Empty(ui.OpenPopups);
     }
 
     [Fact]
@@ -96,8 +95,7 @@ public class PopupTests
     {
         using var game = new GameHost().BootToTitle();
         var world = game.Host.World;
-        game.Host.RunUntil(() => world.FindComponents<AdStage>().Single().IsShowingBanner, 10, "the banner");
-        var banner = world.UI.ScreenRectOf(world.Find("Ad Stage/" + AdStage.BannerTemplate + "(Clone)")!)!.Value;
+        var banner = game.Banner();
         var ui = game.Component<UIManager>();
         var resources = game.Component<ResourceManager>();
         var reaching = new List<string>();
@@ -130,7 +128,7 @@ public class PopupTests
         using var game = Game();
         var ui = game.Component<UIManager>();
         ui.OpenPopup<ProbePopup>(new NonAnimationPopupOpenCommand("Probe A"), null, null, isDark: false, openSound: false);
-        var (_, blocker) = ui.OpenPopups.First();
+        var (_, blocker) = ui.OpenPopups.Single();
         Assert.Equal(0f, blocker.GetComponent<Image>()!.color.A);
         // A corner of the screen is outside the popup's panel but on the blocker.
         Assert.Same(blocker, game.Host.World.UI.Raycast(new Vector2(2, 2)));
