@@ -37,7 +37,8 @@ def check(folder):
         problems.append("shared-capture: missing")
     else:
         at = pixels(capture)
-        cream = [at(0.2, 0.5), at(0.5, 0.08)]
+        # beside the hero and under the title, clear of what a spin writes there
+        cream = [at(0.2, 0.5), at(0.12, 0.3)]
         if not all(abs(r - 255) < 12 and abs(g - 244) < 16 and abs(b - 224) < 24 for r, g, b in cream):
             problems.append(f"shared-capture: no popup panel where it stands ({cream})")
         edge = at(0.02, 0.5)
