@@ -100,4 +100,20 @@ public sealed class AdsManager : GameFrameworkComponent
         if (rewardVideo is not { IsLoaded: true } || !Online) { onShowCallback?.Invoke(false); return; }
         rewardVideo.Show(onShowCallback);
     }
+
+    /// <summary>
+    /// A rewarded video whose answer acts on <paramref name="owner"/>: it reaches the callback only while the
+    /// owner lives. The video outlives scene loads, and a reward delivered into a popup of a scene that has
+    /// gone would act on a dead popup and a state machine that is no longer current.
+    /// </summary>
+    public void ShowRewardAd(Component owner, Action<bool> onShowCallback) =>
+        ShowRewardAd(watched =>
+        {
+            if (owner.IsDestroyed)
+            {
+                GameFramework.Platform.Log.Info($"A video asked for by {owner.GetType().Name} ended after it was gone");
+                return;
+            }
+            onShowCallback(watched);
+        });
 }

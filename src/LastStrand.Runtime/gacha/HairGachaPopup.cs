@@ -198,7 +198,7 @@ public sealed class HairGachaPopup : UIPopup
             RetryGacha();
             return;
         }
-        GameFramework.GetGameFrameworkComponent<AdsManager>().ShowRewardAd(watched =>
+        GameFramework.GetGameFrameworkComponent<AdsManager>().ShowRewardAd(this, watched =>
         {
             if (!watched)
             {

@@ -131,7 +131,7 @@ public sealed class GameMenuUIForm : UIForm
     public void OnHintButtonClick()
     {
         GameFramework.GetGameFrameworkComponent<AudioManager>().Play("Click", false);
-        GameFramework.GetGameFrameworkComponent<Ads.AdsManager>().ShowRewardAd(watched =>
+        GameFramework.GetGameFrameworkComponent<Ads.AdsManager>().ShowRewardAd(this, watched =>
         {
             if (!watched) return;
             HintRewards.Watched(HintPopupOpenConditionEnum.Ingame);

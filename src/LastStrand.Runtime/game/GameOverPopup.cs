@@ -59,7 +59,7 @@ public sealed class GameOverPopup : ResultPopup
     public void OnHintButtonClick()
     {
         GameFramework.GetGameFrameworkComponent<AudioManager>().Play("Click", false);
-        GameFramework.GetGameFrameworkComponent<AdsManager>().ShowRewardAd(watched =>
+        GameFramework.GetGameFrameworkComponent<AdsManager>().ShowRewardAd(this, watched =>
         {
             if (!watched) return;
             HintRewards.Watched(HintPopupOpenConditionEnum.Level_Fail_Hint);

@@ -77,7 +77,7 @@ public sealed class HintPopup : UIPopup
             GameFramework.Platform.Log.Info("잠겨있어서 못눌러 엿 !"); // "locked, cannot be pressed"
             return;
         }
-        GameFramework.GetGameFrameworkComponent<AdsManager>().ShowRewardAd(watched =>
+        GameFramework.GetGameFrameworkComponent<AdsManager>().ShowRewardAd(this, watched =>
         {
             if (!watched)
             {

@@ -139,7 +139,7 @@ public sealed class IngameMenuPopup : UIPopup
     public void OnHintButtonClick()
     {
         Click();
-        adsMgr!.ShowRewardAd(watched =>
+        adsMgr!.ShowRewardAd(this, watched =>
         {
             if (!watched) return;
             HintRewards.Watched(HintPopupOpenConditionEnum.Ingame_Option);

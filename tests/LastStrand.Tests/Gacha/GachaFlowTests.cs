@@ -210,4 +210,23 @@ public class GachaFlowTests
         Assert.Equal(1, map.Played("Gacha_retry"));
         Assert.False(HairGachaPopup.IsReadyToFreeGacha);
     }
+    [Fact]
+    public void AVideoForARetryThatEndsAfterItsSceneIsGoneActsOnNothing()
+    {
+        using var map = new Map(lastSpinSecondsAgo: 700);
+        map.OpenInfo();
+        map.Spin();
+        map.Game.Host.RunFor(8f);
+        int hairs = map.Item.hairCount;
+        map.Player.PressPopupButton(nameof(HairGachaPopup.OnRetryButtonClick));
+        Assert.True(map.Ads.IsShowingRewarded);
+        // A script, not a player, can change the scene under a playing video; the video outlives it.
+        map.Game.Component<SceneManager>().LoadScene("Top");
+        map.Game.Host.RunUntil(() => !map.Ads.IsShowingFullScreen, AdStage.RewardedSeconds + 3, "the video's end");
+        map.Game.Host.RunFor(1f);
+        Assert.Null(map.Live<HairGachaPopup>());
+        Assert.Equal(hairs, map.Item.hairCount);
+        Assert.DoesNotContain(map.Game.Log.Lines, l => l.Level == Engine.Platform.LogLevel.Error);
+        Assert.Contains(map.Game.Messages, m => m == "A video asked for by HairGachaPopup ended after it was gone");
+    }
 }
