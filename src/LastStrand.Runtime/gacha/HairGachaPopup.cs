@@ -200,6 +200,8 @@ public sealed class HairGachaPopup : UIPopup
         }
         GameFramework.GetGameFrameworkComponent<AdsManager>().ShowRewardAd(this, watched =>
         {
+            // The video may end after the map has gone (a restart, another language): the spin went with it.
+            if (IsDestroyed) return;
             if (!watched)
             {
                 OfflinePopup.Open(state);

@@ -65,11 +65,14 @@ public sealed class UIManager : GameFrameworkComponent
         return component;
     }
 
-    /// <summary>Forgets <paramref name="popup"/> and takes down its blocker; called by <see cref="UIPopup.Close"/>.</summary>
+    /// <summary>
+    /// Forgets <paramref name="popup"/> and takes down its blocker; called by <see cref="UIPopup.Close"/>.
+    /// A popup already forgotten (closed before, or gone with its scene) has nothing left to take down.
+    /// </summary>
     public void ClosePopup(SceneObject popup)
     {
         int at = currentPopups.FindLastIndex(e => e.Popup == popup);
-        if (at < 0) throw new InvalidOperationException($"{popup.Path} is not an open popup");
+        if (at < 0) return;
         var blocker = currentPopups[at].Blocker;
         currentPopups.RemoveAt(at);
         if (!blocker.IsDestroyed) World.Destroy(blocker);

@@ -194,6 +194,28 @@ public class GachaFlowTests
     }
 
     [Fact]
+    public void AVideoForARetryThatEndsAfterTheMapHasGoneSpinsNothingAndCloses()
+    {
+        using var map = new Map(lastSpinSecondsAgo: 700);
+        map.OpenInfo();
+        map.Spin();
+        map.Game.Host.RunFor(HairGachaPopup.SpinSeconds + 6f);   // the spin's close button is up, and a video has loaded
+        map.Player.PressPopupButton(nameof(HairGachaPopup.OnRetryButtonClick));
+        Assert.True(map.Ads.IsShowingRewarded);
+        int hairs = map.Item.hairCount;
+
+        map.Game.Component<SceneManager>().LoadScene("Top");   // the game restarts under the video
+        map.Game.Host.RunUntil(() => FSMManager.CurrentState is StartMenuState, 5, "the title");
+        map.Player.CloseAd();
+        map.Game.Host.RunFor(0.5f);
+
+        Assert.Null(map.Live<HairGachaPopup>());
+        Assert.Equal(hairs, map.Item.hairCount);
+        Assert.Equal(0, map.Played("Gacha_retry"));
+        Assert.DoesNotContain(map.Game.Log.Lines, l => l.Level == Engine.Platform.LogLevel.Error);
+    }
+
+    [Fact]
     public void ARetryAfterTheCooldownRanOutSpinsAgainWithoutAVideo()
     {
         using var map = new Map(lastSpinSecondsAgo: 700);
