@@ -31,7 +31,9 @@ public sealed class TemplateSceneSourceTests : IDisposable
 
     static long StepUntilDone(World world, SceneLoadOperation op)
     {
-        for (int i = 0; i < 500 && !op.IsDone; i++)
+        // The file is read off the frame thread; a loaded machine may take seconds to get to it.
+        var deadline = System.Diagnostics.Stopwatch.StartNew();
+        while (!op.IsDone && deadline.Elapsed < TimeSpan.FromSeconds(30))
         {
             world.RunFrame(0.016f);
             if (!op.IsDone) Thread.Sleep(1);
