@@ -302,12 +302,16 @@ def sign():
 
 
 def write_points(points, template):
+    """Puts the centres into the template's "points" array, one point a line as the template is written."""
     with open(template, encoding="utf-8") as f:
         text = f.read()
-    line_ = '"points": [' + ", ".join(f"[{x}, {y}]" for x, y in points) + "]"
-    new, n = re.subn(r'"points": \[.*\]', line_, text)
-    if n != 1:
-        raise SystemExit(f"{template}: expected one \"points\" line, found {n}")
+    array = re.compile(r'^( *)"points": \[(?:\s*\[[^\[\]]*\],?)*\s*\]', re.M)
+    found = array.findall(text)
+    if len(found) != 1:
+        raise SystemExit(f"{template}: expected one \"points\" array, found {len(found)}")
+    indent = found[0]
+    rows = ",\n".join(f"{indent}  [{x}, {y}]" for x, y in points)
+    new = array.sub(lambda _: f'{indent}"points": [\n{rows}\n{indent}]', text)
     if new != text:
         with open(template, "w", encoding="utf-8") as f:
             f.write(new)
