@@ -14,7 +14,7 @@ namespace LastStrand.Engine.Animation;
 /// Track targets are looked up on the first step; call <see cref="Rebind"/> after changing the children.
 /// </summary>
 [TemplateComponent]
-public sealed class Animator : Component
+public sealed class Animator : Component, IStateful
 {
     // Enough for any chain of short clips one frame can pass; a loop of empty clips stops here.
     const int MaxStateHopsPerStep = 16;
@@ -193,4 +193,26 @@ public sealed class Animator : Component
 
     protected override void OnAttached() => World.Animators.Register(this);
     protected override void OnDetached() => World.Animators.Unregister(this);
+
+    /// <summary>
+    /// The state, its time and whether it ended. The moment of a clip is seen only through what it
+    /// moves, which is restored on its own: nothing is sampled here.
+    /// </summary>
+    public void ExchangeState(StateExchange state)
+    {
+        state.Value(ref controller, state.Shown);
+        state.Value(ref enabled, state.Shown);
+        Sync();
+        state.Value(ref this.state, state.Shown);
+        state.Value(ref time, seen: false);
+        state.Value(ref finished, seen: false);
+    }
+
+    /// <summary>Seconds until the clip playing now ends, if it ends (not looping, not finished, running).</summary>
+    internal float? TimeToClipEnd()
+    {
+        if (!IsRunning || !Sync() || finished) return null;
+        var clip = playing!.StateAt(state).Clip;
+        return clip.Loop ? null : MathF.Max(0f, clip.Length - time);
+    }
 }

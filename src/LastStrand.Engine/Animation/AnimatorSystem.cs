@@ -33,6 +33,15 @@ public sealed class AnimatorSystem
         else animators.Add(animator);
     }
 
+    /// <summary>Seconds until the soonest end of a clip on its way to one; null when none is.</summary>
+    internal float? TimeToNextClipEnd()
+    {
+        float? soonest = null;
+        for (int i = 0; i < animators.Count; i++)
+            if (animators[i]?.TimeToClipEnd() is { } t && (soonest == null || t < soonest)) soonest = t;
+        return soonest;
+    }
+
     internal void Unregister(Animator animator)
     {
         if (added.Remove(animator)) return;

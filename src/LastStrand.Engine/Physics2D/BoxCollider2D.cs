@@ -7,7 +7,7 @@ namespace LastStrand.Engine.Physics2D;
 
 /// <summary>A box in the object's local space (scaled and turned with it), solid or a trigger area.</summary>
 [TemplateComponent]
-public sealed class BoxCollider2D : Component
+public sealed class BoxCollider2D : Component, IStateful
 {
     public Vector2 size = Vector2.One;
     public Vector2 offset;
@@ -49,4 +49,10 @@ public sealed class BoxCollider2D : Component
 
     protected override void OnAttached() => World.Physics.Register(this);
     protected override void OnDetached() => World.Physics.Unregister(this);
+
+    public void ExchangeState(StateExchange state)
+    {
+        state.Value(ref enabled, state.Shown);
+        state.Value(ref isTrigger, seen: false);
+    }
 }

@@ -6,7 +6,7 @@ namespace LastStrand.Engine.Rendering;
 
 /// <summary>Draws a sprite at its object's transform; higher <see cref="sortingOrder"/> draws on top.</summary>
 [TemplateComponent]
-public sealed class SpriteRenderer : Component, IColored
+public sealed class SpriteRenderer : Component, IColored, IStateful
 {
     public Sprite? sprite;
     public Color color = Color.White;
@@ -46,4 +46,15 @@ public sealed class SpriteRenderer : Component, IColored
 
     protected override void OnAttached() => World.Rendering.Register(this);
     protected override void OnDetached() => World.Rendering.Unregister(this);
+
+    public void ExchangeState(StateExchange state)
+    {
+        bool seen = state.IsSeen(this);
+        state.Value(ref sprite, seen);
+        state.Value(ref color, state.Shown);
+        state.Value(ref sortingOrder, seen: false);
+        state.Value(ref flipX, state.Shown);
+        state.Value(ref flipY, state.Shown);
+        state.Value(ref enabled, state.Shown);
+    }
 }

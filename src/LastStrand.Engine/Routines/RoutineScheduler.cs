@@ -74,6 +74,25 @@ public sealed class RoutineScheduler
         }
     }
 
+    /// <summary>Seconds of game time until the soonest timed wait ends (a real-time one counted as game time); null when none waits.</summary>
+    public double? TimeToNextWake()
+    {
+        double? soonest = null;
+        for (int i = 0; i < routines.Count; i++)
+        {
+            var r = routines[i];
+            if (!r.Handle.IsRunning) continue;
+            double? left = r.Kind switch
+            {
+                WaitKind.GameTime => r.Until - world.Time.Time,
+                WaitKind.RealTime => r.Until - world.Time.Realtime,
+                _ => null,
+            };
+            if (left is { } l && (soonest == null || l < soonest)) soonest = Math.Max(0, l);
+        }
+        return soonest;
+    }
+
     /// <summary>Frame step: resumes routines whose wait has ended (everything but end-of-frame waits).</summary>
     internal void ResumeFrameWaits() => Resume(endOfFrame: false);
 

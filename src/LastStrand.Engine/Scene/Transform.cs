@@ -6,7 +6,7 @@ namespace LastStrand.Engine.Scene;
 /// Position, rotation about z (degrees) and scale relative to the parent. Every object has one.
 /// World values are cached and recomputed when this or an ancestor changes.
 /// </summary>
-public sealed class Transform : Component
+public sealed class Transform : Component, IStateful
 {
     Vector3 localPosition;
     float localRotation;
@@ -124,5 +124,16 @@ public sealed class Transform : Component
             lossyScale = new Vector3(ps.X * localScale.X, ps.Y * localScale.Y, ps.Z * localScale.Z);
         }
         dirty = false;
+    }
+
+    public void ExchangeState(StateExchange state)
+    {
+        bool seen = state.Shown;
+        var p = localPosition;
+        if (state.Value(ref p, seen)) LocalPosition = p;
+        var r = localRotation;
+        if (state.Value(ref r, seen)) LocalRotation = r;
+        var s = localScale;
+        if (state.Value(ref s, seen)) LocalScale = s;
     }
 }

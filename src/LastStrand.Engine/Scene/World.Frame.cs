@@ -14,6 +14,21 @@ public sealed partial class World
 
     public bool QuitRequested { get; private set; }
 
+    /// <summary>The longest step one frame may take; a longer one is cut to it (a stall is not a leap). The level checker lets time leap.</summary>
+    public float MaxFrameSeconds { get; set; } = 0.1f;
+
+    /// <summary>
+    /// Seconds until the next thing scheduled in time happens: a timed wait of a routine ends, a
+    /// tween ends, an animator's clip ends. Null when nothing is scheduled.
+    /// </summary>
+    public double? TimeToNextScheduled()
+    {
+        double? soonest = Routines.TimeToNextWake();
+        if (Tweens.TimeToNextEnd() is { } tween && (soonest == null || tween < soonest)) soonest = tween;
+        if (Animators.TimeToNextClipEnd() is { } clip && (soonest == null || clip < soonest)) soonest = clip;
+        return soonest;
+    }
+
     /// <summary>
     /// Runs one frame. The steps, in order:
     /// 1 platform events, 2 completion of a scene load begun in an earlier frame, 3 Start,
@@ -24,7 +39,7 @@ public sealed partial class World
     /// </summary>
     public void RunFrame(float dt)
     {
-        Time.BeginFrame(Math.Clamp(dt, 0f, 0.1f), Services.Clock.RealtimeSinceStartup);
+        Time.BeginFrame(Math.Clamp(dt, 0f, MaxFrameSeconds), Services.Clock.RealtimeSinceStartup);
 
         DeliverPlatformEvents();
         Scenes.CompletePendingLoad();

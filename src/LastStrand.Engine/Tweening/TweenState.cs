@@ -79,6 +79,9 @@ internal sealed class TweenState
         }
     }
 
+    /// <summary>Seconds until the end of the pass in progress, its delay included.</summary>
+    internal float TimeLeftInPass => DelayLeft + Math.Max(0f, Duration - Elapsed);
+
     internal bool TargetAlive => Kind == TweenKind.Float ? Target == null || !Target.IsDestroyed : Target != null && !Target.IsDestroyed;
 
     internal void Begin()

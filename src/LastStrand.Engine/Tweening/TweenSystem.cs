@@ -45,6 +45,23 @@ public sealed class TweenSystem
         return false;
     }
 
+    /// <summary>Seconds until the soonest active tween ends (a looping one: its pass); null when none runs.</summary>
+    public float? TimeToNextEnd()
+    {
+        float? soonest = null;
+        foreach (var list in new[] { tweens, added })
+            for (int i = 0; i < list.Count; i++)
+                if (list[i].IsActive && list[i].TimeLeftInPass is var t && (soonest == null || t < soonest)) soonest = t;
+        return soonest;
+    }
+
+    /// <summary>Brings every active tween to its end at once: targets take their final values and completions run.</summary>
+    public void CompleteAll()
+    {
+        for (int i = 0; i < tweens.Count; i++) if (tweens[i].IsActive) tweens[i].Kill(complete: true);
+        for (int i = 0; i < added.Count; i++) if (added[i].IsActive) added[i].Kill(complete: true);
+    }
+
     public Tween Move(Transform target, Vector3 to, float duration) => Add(TweenKind.Move, target, new Vector4(to, 0), duration);
     public Tween LocalMove(Transform target, Vector3 to, float duration) => Add(TweenKind.LocalMove, target, new Vector4(to, 0), duration);
     public Tween Scale(Transform target, Vector3 to, float duration) => Add(TweenKind.Scale, target, new Vector4(to, 0), duration);

@@ -12,7 +12,7 @@ namespace LastStrand.Engine.UI;
 /// A click runs <see cref="onClick"/>; a button that is not <see cref="interactable"/> does nothing.
 /// </summary>
 [TemplateComponent]
-public sealed class Button : Behaviour, IPointerDown, IPointerUp, IPointerClick
+public sealed class Button : Behaviour, IPointerDown, IPointerUp, IPointerClick, IStateful
 {
     const float PressedScale = 0.95f;
     const float PressedShade = 0.8f;
@@ -65,4 +65,6 @@ public sealed class Button : Behaviour, IPointerDown, IPointerUp, IPointerClick
         if (pressedGraphic != null && !pressedGraphic.IsDestroyed) pressedGraphic.color = restColor;
         pressedGraphic = null;
     }
+
+    public void ExchangeState(StateExchange state) => state.Value(ref interactable, state.Shown);
 }

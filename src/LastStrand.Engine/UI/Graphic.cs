@@ -7,7 +7,7 @@ namespace LastStrand.Engine.UI;
 /// Something a canvas draws and the pointer can hit. A graphic with <see cref="raycastTarget"/> is hit
 /// even when fully transparent: that is how input blockers work.
 /// </summary>
-public abstract class Graphic : Component, IColored
+public abstract class Graphic : Component, IColored, IStateful
 {
     public Color color = Color.White;
     public bool raycastTarget = true;
@@ -45,5 +45,11 @@ public abstract class Graphic : Component, IColored
         c.FlipX = scale.X < 0f;
         c.FlipY = scale.Y < 0f;
         c.FillAmount = 1f;
+    }
+
+    public virtual void ExchangeState(StateExchange state)
+    {
+        state.Value(ref color, state.Shown);
+        state.Value(ref enabled, state.Shown);
     }
 }

@@ -1,6 +1,7 @@
 using LastStrand.Engine.Templates;
 using System.Numerics;
 using LastStrand.Engine.Rendering;
+using LastStrand.Engine.Scene;
 
 namespace LastStrand.Engine.UI;
 
@@ -71,5 +72,12 @@ public sealed class Image : Graphic
         }
         float h = r.Width / spriteRatio;
         return new Rect(r.X, r.Y + (r.Height - h) * pivot.Y, r.Width, h);
+    }
+
+    public override void ExchangeState(StateExchange state)
+    {
+        base.ExchangeState(state);
+        state.Value(ref sprite, state.Shown);
+        state.Value(ref fillAmount, state.Shown);
     }
 }

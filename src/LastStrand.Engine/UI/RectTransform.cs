@@ -20,7 +20,7 @@ namespace LastStrand.Engine.UI;
 /// the parent's result or the view differs. Each check runs at most once per UI pass.
 /// </remarks>
 [TemplateComponent]
-public sealed class RectTransform : Component, IAnchoredTarget
+public sealed class RectTransform : Component, IAnchoredTarget, IStateful
 {
     public Vector2 anchorMin = new(0.5f, 0.5f);
     public Vector2 anchorMax = new(0.5f, 0.5f);
@@ -225,5 +225,11 @@ public sealed class RectTransform : Component, IAnchoredTarget
             rotation = parentRotation + rot;
         }
         invertible = Matrix3x2.Invert(localToScreen, out screenToLocal);
+    }
+
+    public void ExchangeState(StateExchange state)
+    {
+        state.Value(ref anchoredPosition, state.Shown);
+        state.Value(ref sizeDelta, state.Shown);
     }
 }

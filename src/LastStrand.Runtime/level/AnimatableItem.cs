@@ -1,6 +1,7 @@
 using System.Collections;
 using LastStrand.Engine.Rendering;
 using LastStrand.Engine.Routines;
+using LastStrand.Engine.Scene;
 using LastStrand.Engine.Templates;
 
 namespace LastStrand.Level;
@@ -16,23 +17,41 @@ public sealed class AnimatableItem : GameItem
     public float time = 0.5f;
     public bool isLoop;
 
+    RoutineHandle? animating;
+    /// <summary>The picture shown now, counted from the first.</summary>
+    int frame;
+
     protected override void Start()
     {
         base.Start();
-        StartRoutine(Animate());
+        animating = StartRoutine(Animate(isLoop ? 0 : 1));
     }
 
-    IEnumerator Animate()
+    /// <summary>Whether it still flips through its pictures, at which one: put back, a looping one flips on from there.</summary>
+    public override void ExchangeState(StateExchange state)
+    {
+        base.ExchangeState(state);
+        bool flipping = animating is { IsRunning: true };
+        bool changed = state.Value(ref flipping, seen: false);
+        changed |= state.Value(ref frame, seen: false);
+        if (!changed) return;
+        if (animating != null) StopRoutine(animating);
+        animating = flipping && SceneObject.ActiveInHierarchy ? StartRoutine(Animate(frame)) : null;
+    }
+
+    // Without a loop the first picture is the one the item starts with, and is not shown again.
+    IEnumerator Animate(int from)
     {
         if (animationSprites.Count == 0) yield break;
-        do
+        for (int i = from; ; i = 0)
         {
-            for (int i = 0; i < animationSprites.Count; i++)
+            for (; i < animationSprites.Count; i++)
             {
-                if (i == 0 && !isLoop) continue;
+                frame = i;
                 spriteRenderer!.sprite = animationSprites[i];
                 yield return Wait.Seconds(time);
             }
-        } while (isLoop);
+            if (!isLoop) yield break;
+        }
     }
 }

@@ -18,7 +18,7 @@ namespace LastStrand.Level;
 /// A chained firing skips the trigger and enabled checks. The effect plays the sound and bumps the
 /// notify counters, then does what the kind does.
 /// </summary>
-public abstract class BaseEvent : Behaviour
+public abstract class BaseEvent : Behaviour, IStateful
 {
     public bool isFired;
     /// <summary>Set each time the event was fired as a chained event; nothing reads it.</summary>
@@ -189,4 +189,22 @@ public abstract class BaseEvent : Behaviour
             next.firedByNextCallEvent = true;
         }
     }
+
+    /// <summary>The flags play changes: fired, enabled, each trigger's and each notify entry's mark, then the kind's own.</summary>
+    public void ExchangeState(StateExchange state)
+    {
+        state.Value(ref isFired);
+        state.Value(ref firedByNextCallEvent, seen: false);
+        state.Value(ref IsEnable);
+        // With one trigger the press itself marks it: an earlier mark changes nothing.
+        bool marksCount = clicks.Count + drags.Count > 1;
+        for (int i = 0; i < clicks.Count; i++) state.Value(ref clicks[i].isFire, marksCount);
+        for (int i = 0; i < drags.Count; i++) state.Value(ref drags[i].isFire, marksCount);
+        if (notifyFireEvents != null)
+            for (int i = 0; i < notifyFireEvents.Count; i++) state.Value(ref notifyFireEvents[i].ifFire);
+        ExchangeKindState(state);
+    }
+
+    /// <summary>What the kind itself changes in play (a count, a played animation).</summary>
+    protected virtual void ExchangeKindState(StateExchange state) { }
 }

@@ -1,3 +1,4 @@
+using LastStrand.Engine.Scene;
 using LastStrand.Engine.Templates;
 
 namespace LastStrand.Level;
@@ -24,5 +25,11 @@ public sealed class CheckFiredEvent : BaseEvent
         if (isFire || internalNumber != targetNumber || ParentItem == null) return;
         CallNextEvent();
         isFire = true;
+    }
+
+    protected override void ExchangeKindState(StateExchange state)
+    {
+        state.Value(ref internalNumber);
+        state.Value(ref isFire);
     }
 }

@@ -1,6 +1,7 @@
 using LastStrand.Engine.Input;
 using LastStrand.Engine.Physics2D;
 using LastStrand.Engine.Rendering;
+using LastStrand.Engine.Scene;
 using LastStrand.Localization;
 using LastStrand.UI;
 
@@ -12,7 +13,7 @@ namespace LastStrand.Level;
 /// its active children initialized (they register with the items their triggers name). A press hands
 /// the events listening to it, highest priority first, to its state.
 /// </summary>
-public abstract class GameItem : Entity, IPointerDown
+public abstract class GameItem : Entity, IPointerDown, IStateful
 {
     public Sprite? mainSprite;
     public bool isSortedEvents;
@@ -126,5 +127,24 @@ public abstract class GameItem : Entity, IPointerDown
         var log = Framework.GameFramework.Platform.Log;
         // "Something entered the area : " / "Something left the area : "
         log.Info((entered ? "뭔가 영역에 들어 옴 : " : "뭔가 영역에서 나감 : ") + other.SceneObject.Name);
+    }
+
+    /// <summary>
+    /// What play changes on an item besides its object: its state (an item left dragging, hidden in the
+    /// bar after a drop nothing took, comes back normal: the next press on its icon drags it anew either
+    /// way), the drag's marks, the order of its listeners and the machine state it was told.
+    /// </summary>
+    public virtual void ExchangeState(StateExchange state)
+    {
+        bool dragging = currentItemState is DraggingItemState;
+        if (state.Value(ref dragging, seen: false) && !dragging) SetItemState(new NormalItemState(this));
+        state.Value(ref isDragging, seen: false);
+        var entered = IsEnter;
+        if (state.Value(ref entered, seen: false)) IsEnter = entered;
+        var over = dragOtherTarget;
+        if (state.Value(ref over, seen: false)) dragOtherTarget = over;
+        state.Value(ref isSortedEvents, seen: false);
+        state.List(triggerEvents, seen: false);
+        state.Value(ref currentFsmState, seen: false);
     }
 }

@@ -17,7 +17,7 @@ namespace LastStrand.Level;
 /// registers its items. It runs the delayed actions of its events and shows a touch effect on every press.
 /// </summary>
 [TemplateComponent]
-public sealed class GameLevel : Behaviour
+public sealed class GameLevel : Behaviour, IStateful
 {
     public const string TouchEffectTemplate = "FX_Touch";
     const float TouchEffectSeconds = 2f;
@@ -175,5 +175,18 @@ public sealed class GameLevel : Behaviour
     {
         yield return Wait.Seconds(TouchEffectSeconds);
         if (!effect.IsDestroyed) World.Destroy(effect);
+    }
+
+    /// <summary>The cases reached: this play's set and the level's entry in the record, which the result handling fills.</summary>
+    public void ExchangeState(StateExchange state)
+    {
+        var entry = LevelRecord.collect[PerLevel.Index(CurrentLevel)];
+        state.List(entry.collectCaseIds);
+        var record = LevelRecord;
+        state.Value(ref record.collectCaseCount, seen: false);
+        var reached = succAndFailSet.ToArray();
+        if (!state.Value(ref reached, seen: false)) return;
+        succAndFailSet.Clear();
+        succAndFailSet.UnionWith(reached);
     }
 }

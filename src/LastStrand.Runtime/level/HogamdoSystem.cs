@@ -8,7 +8,7 @@ namespace LastStrand.Level;
 
 /// <summary>The row of affection markers of the feeding room: food adds markers, the wrong food clears the row.</summary>
 [TemplateComponent]
-public sealed class HogamdoSystem : Behaviour
+public sealed class HogamdoSystem : Behaviour, IStateful
 {
 #pragma warning disable IDE1006 // the name the level's rules give it
     public const float xOffset = 1.5f;
@@ -49,5 +49,25 @@ public sealed class HogamdoSystem : Behaviour
         for (int i = 0; i < hogamdoList.Count; i++) World.Destroy(hogamdoList[i]);
         hogamdoList.Clear();
         lastXPos = 0;
+    }
+
+    /// <summary>The row's length and where it goes on; markers are made or removed to match before the row's objects are walked.</summary>
+    public void ExchangeState(StateExchange state)
+    {
+        state.Value(ref lastXPos);
+        int count = hogamdoList.Count;
+        if (!state.Value(ref count)) return;
+        while (hogamdoList.Count > count)
+        {
+            World.DestroyImmediate(hogamdoList[^1]);
+            hogamdoList.RemoveAt(hogamdoList.Count - 1);
+        }
+        var templates = GameFramework.GetGameFrameworkComponent<ResourceManager>().templateAssets;
+        while (hogamdoList.Count < count)
+        {
+            var marker = templates.Instantiate(hogamdoTemplate);
+            marker.SetParent(SceneObject, worldPositionStays: false);
+            hogamdoList.Add(marker);
+        }
     }
 }

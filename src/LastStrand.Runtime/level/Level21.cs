@@ -13,7 +13,7 @@ namespace LastStrand.Level;
 /// clears them all, for the wrong food). The overlay shows only while the camera is on the left screen.
 /// </summary>
 [TemplateComponent]
-public sealed class Level21 : Behaviour
+public sealed class Level21 : Behaviour, IStateful
 {
     public SceneObject? chicken, ice, snack, poop;
     /// <summary>The overlay's template in the form database.</summary>
@@ -75,5 +75,11 @@ public sealed class Level21 : Behaviour
     {
         if (food == null || food.ActiveSelf || buttons[index] is not { isShowed: false } button) return;
         button.Show();
+    }
+
+    /// <summary>The overlay lives in the HUD's canvas, not in the room: its buttons and what they show are walked from here.</summary>
+    public void ExchangeState(StateExchange state)
+    {
+        if (gameUI != null) ObjectTreeState.Exchange(gameUI, state);
     }
 }

@@ -1,3 +1,4 @@
+using LastStrand.Engine.Scene;
 using LastStrand.Engine.Templates;
 
 namespace LastStrand.Level;
@@ -17,4 +18,6 @@ public sealed class Level26Event : BaseEvent
     }
 
     protected override void ChainedEffect() => PlaySound();
+
+    protected override void ExchangeKindState(StateExchange state) => state.Value(ref index);
 }

@@ -8,7 +8,7 @@ namespace LastStrand.Level;
 
 /// <summary>One button of the feeding overlay: locked until its food has left the room, used once.</summary>
 [TemplateComponent]
-public sealed class LovelButton : Behaviour
+public sealed class LovelButton : Behaviour, IStateful
 {
     public bool isClicked;
     public bool isShowed;
@@ -25,4 +25,10 @@ public sealed class LovelButton : Behaviour
     }
 
     public void GoSmall() => World.Tweens.Scale(Transform, new Vector3(0.01f, 0.01f, 1f), 0.5f).SetEase(Ease.InOutBack);
+
+    public void ExchangeState(StateExchange state)
+    {
+        state.Value(ref isClicked);
+        state.Value(ref isShowed);
+    }
 }

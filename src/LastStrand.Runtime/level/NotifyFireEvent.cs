@@ -1,3 +1,4 @@
+using LastStrand.Engine.Scene;
 using LastStrand.Engine.Templates;
 
 namespace LastStrand.Level;
@@ -18,4 +19,6 @@ public sealed class NotifyFireEvent : BaseEvent
         targetEvent?.AddNumber(addNumber);
         isFire = true;
     }
+
+    protected override void ExchangeKindState(StateExchange state) => state.Value(ref isFire);
 }

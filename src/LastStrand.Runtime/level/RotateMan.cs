@@ -8,7 +8,7 @@ namespace LastStrand.Level;
 
 /// <summary>Launches its parent, once, spinning and shrinking into the corner, when <see cref="refEvent"/> has taken effect.</summary>
 [TemplateComponent]
-public sealed class RotateMan : Behaviour
+public sealed class RotateMan : Behaviour, IStateful
 {
     public SceneObject? parentObj;
     public bool isFired;
@@ -32,4 +32,6 @@ public sealed class RotateMan : Behaviour
         World.Tweens.Scale(t, new Vector3(0.3f, 0.3f, 1f), 1.4f);
         World.Tweens.Rotate(t, -720f, 1.4f, RotateMode.Shortest);
     }
+
+    public void ExchangeState(StateExchange state) => state.Value(ref isFired);
 }

@@ -1,6 +1,7 @@
 using System.Collections;
 using LastStrand.Engine.Rendering;
 using LastStrand.Engine.Routines;
+using LastStrand.Engine.Scene;
 using LastStrand.Engine.Templates;
 
 namespace LastStrand.Level;
@@ -31,12 +32,35 @@ public sealed class SpriteAnimationEvent : BaseEvent
 
     public void Stop() => isPlaying = false;
 
+    RoutineHandle? stopping, animating;
+
     protected override void Effect()
     {
         PlaySound();
-        StartRoutine(StopTimer());
-        StartRoutine(Animate());
+        stopping = StartRoutine(StopTimer());
+        animating = StartRoutine(Animate());
         isFired = true;
+    }
+
+    /// <summary>Whether its pictures are flipping now: a looping one flips for good once started, whatever <see cref="isPlaying"/> says.</summary>
+    public bool IsFlipping => animating is { IsRunning: true };
+
+    /// <summary>
+    /// Whether it plays, and whether its pictures are still flipping, at which picture. At rest only
+    /// a looping one flips, and then its playing flag tells nothing; put back, it flips on from the
+    /// picture it showed (which one shows is not seen).
+    /// </summary>
+    protected override void ExchangeKindState(StateExchange state)
+    {
+        state.Value(ref isPlaying, seen: !isLoop);
+        bool flipping = IsFlipping;
+        bool changed = state.Value(ref flipping);
+        changed |= state.Value(ref frame, seen: false);
+        if (!changed) return;
+        if (stopping != null) StopRoutine(stopping);
+        if (animating != null) StopRoutine(animating);
+        stopping = null;
+        animating = flipping && SceneObject.ActiveInHierarchy ? StartRoutine(Flip(frame, showFirst: false)) : null;
     }
 
     IEnumerator StopTimer()
@@ -48,15 +72,29 @@ public sealed class SpriteAnimationEvent : BaseEvent
     IEnumerator Animate()
     {
         isPlaying = true;
+        return Flip(0, showFirst: true);
+    }
+
+    /// <summary>The picture shown now, counted from the first.</summary>
+    int frame;
+
+    IEnumerator Flip(int from, bool showFirst)
+    {
         if (animationSprites.Count == 0) yield break;
-        while (true)
+        for (int i = from; ; i = 0)
         {
-            for (int i = 0; i < animationSprites.Count; i++)
+            for (; i < animationSprites.Count; i++)
             {
-                if (spriteRenderer != null) spriteRenderer.sprite = animationSprites[i];
-                if (i < frameEvents.Count && frameEvents[i] is { } frameEvent) frameEvent.ImmediatelyFire();
+                frame = i;
+                // Put back mid-way, the picture shows already and its frame's event has fired.
+                if (showFirst || i != from)
+                {
+                    if (spriteRenderer != null) spriteRenderer.sprite = animationSprites[i];
+                    if (i < frameEvents.Count && frameEvents[i] is { } frameEvent) frameEvent.ImmediatelyFire();
+                }
                 yield return Wait.Seconds(time);
             }
+            showFirst = true;
             if (!isLoop && !isPlaying) yield break;
         }
     }

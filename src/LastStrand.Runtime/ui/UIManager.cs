@@ -81,6 +81,17 @@ public sealed class UIManager : GameFrameworkComponent
     /// <summary>After a scene load: the old scene's popups and blockers are gone, and so are their entries.</summary>
     public void ForgetDestroyedPopups() => currentPopups.RemoveAll(e => e.Popup.IsDestroyed);
 
+    /// <summary>Takes every popup and its blocker down at once, without their closing steps: a room put back as it was before they opened.</summary>
+    public void RemoveAllPopupsNow()
+    {
+        foreach (var entry in currentPopups)
+        {
+            World.DestroyImmediate(entry.Popup);
+            World.DestroyImmediate(entry.Blocker);
+        }
+        currentPopups.Clear();
+    }
+
     public const string TransparentBlockerName = "Transparent Blocker";
 
     /// <summary>A clear full-screen blocker that freezes input until the scene changes.</summary>

@@ -66,23 +66,35 @@ public sealed class LevelMovePlayer
     static SceneObject? CloseButton(AdStage stage) =>
         stage.SceneObject.GetComponentsInChildren<Button>().FirstOrDefault(b => b.SceneObject.Name == "Close Button")?.SceneObject;
 
-    /// <summary>Steps frames until the room is still: nothing pending, no tween, no one-shot animation.</summary>
-    public void RunQuiet()
+    /// <summary>
+    /// Runs until the room is at rest (<see cref="AtRest"/>): frame by frame, as a player sees it, or
+    /// with <paramref name="leap"/> every frame jumps to the next thing due (a timer, the end of a tween
+    /// or of a clip), so that settling takes a handful of frames.
+    /// </summary>
+    public void RunQuiet(bool leap = false)
     {
         double end = World.Time.Time + QuietLimitSeconds;
-        do host.StepFrame();
-        while (World.Time.Time < end && IsBusy());
+        float longest = World.MaxFrameSeconds;
+        if (leap) World.MaxFrameSeconds = QuietLimitSeconds;
+        try
+        {
+            do host.StepFrame(leap ? Leap(end) : null);
+            while (World.Time.Time < end && !AtRest());
+        }
+        finally { World.MaxFrameSeconds = longest; }
     }
 
-    bool IsBusy()
+    // Just past what is due, so that it is due in that frame; a frame's step when something is due sooner.
+    float? Leap(double end)
     {
-        var room = GameFSM.RoomInPlay;
-        if (room == null) return false;
-        if (room.PendingActions > 0 || World.Tweens.ActiveCount > 0) return true;
-        foreach (var anim in room.SceneObject.GetComponentsInChildren<SpriteAnimationEvent>())
-            if (anim.isPlaying && !anim.isLoop) return true;
-        return false;
+        if (World.TimeToNextScheduled() is not { } due || due <= host.Step) return null;
+        return (float)Math.Min(due + LeapMargin, end - World.Time.Time);
     }
+
+    const double LeapMargin = 1e-4;
+
+    /// <summary>The room in play is at rest and nothing moves over it (no popup still opening).</summary>
+    public bool AtRest() => GameFSM.RoomInPlay is not { } room || room.IsAtRest && World.Tweens.ActiveCount == 0;
 
     /// <summary>Plays one move through the real input; false when the room does not offer it.</summary>
     public bool Apply(LevelMove move)
@@ -97,7 +109,6 @@ public sealed class LevelMovePlayer
                 if (GameMenuUIForm.Find() is { cameraMoveButton: { } arrow } hud)
                 {
                     if ((hud.cameraDir == GameMenuUIForm.CameraDirection.Left) == toRight) TapUI(arrow.SceneObject);
-                    RunQuiet();
                     return true;
                 }
                 var camera = World.Rendering.MainCamera!.Transform;

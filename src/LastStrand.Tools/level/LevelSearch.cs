@@ -8,56 +8,58 @@ using LastStrand.UI;
 namespace LastStrand.Level;
 
 /// <summary>
-/// A breadth-first search over what a player can do in one room, on a booted headless game: every
-/// state is reached by playing its moves from a fresh room, and states are told apart by what the
-/// player sees and what the events hold. It finds each ending with a shortest list of moves, the
-/// endings no play reaches, and states from which no ending can be reached any more.
+/// A breadth-first search over what a player can do in one room, on a booted headless game. The room
+/// is entered once; from each state the search puts the state back (<see cref="RoomState"/>), plays
+/// one move through the real input and lets time leap to whatever is due next until the room is at
+/// rest. States are told apart by their capture's key. It finds each ending with a shortest list of
+/// moves, the endings no play reaches, and states from which no ending can be reached any more.
 /// </summary>
-public sealed class LevelSearch
+public class LevelSearch
 {
     const int MaxStates = 4000;
 
     readonly HeadlessHost host;
-    readonly LevelMovePlayer player;
-    readonly int level;
+    readonly List<RoomNode> nodes = new();
 
     public LevelSearch(HeadlessHost host, int level)
     {
         this.host = host;
-        player = new LevelMovePlayer(host);
-        this.level = level;
+        Player = new LevelMovePlayer(host);
+        Level = level;
     }
 
+    protected HeadlessHost Host => host;
+    protected LevelMovePlayer Player { get; }
+    protected int Level { get; }
     World World => host.World;
 
-    sealed class Node
-    {
-        public required string Key;
-        public required List<LevelMove> Moves;
-        public required List<LevelMove> Next;
-        public required List<string> Cases;
-        public readonly List<int> Children = new();
-    }
+    /// <summary>Every state found, in the order found: the first is the room as it starts.</summary>
+    public IReadOnlyList<RoomNode> States => nodes;
 
     /// <param name="progress">Told the number of states found so far, now and then.</param>
     public LevelCheckResult Run(Action<int>? progress = null)
     {
-        var result = new LevelCheckResult { Level = level };
-        var start = Observe([], result);
-        if (start == null) return result;
-        result.MaxCaseCount = Room!.maxCaseCount;
-        result.IntendedDeadEnd = Room.intendedDeadEnd;
-        var caseKinds = CaseKinds(Room);
+        var result = new LevelCheckResult { Level = Level };
+        if (!Enter(result)) return result;
+        var room = Room!;
+        result.MaxCaseCount = room.maxCaseCount;
+        result.IntendedDeadEnd = room.intendedDeadEnd;
+        var caseKinds = CaseKinds(room);
 
-        var nodes = new List<Node> { start };
-        var index = new Dictionary<string, int>(StringComparer.Ordinal) { [start.Key] = 0 };
+        nodes.Clear();
+        nodes.Add(Observe([], result));
+        var index = new Dictionary<string, int>(StringComparer.Ordinal) { [nodes[0].Key] = 0 };
         for (int i = 0; i < nodes.Count && nodes.Count < MaxStates; i++)
         {
             var node = nodes[i];
             foreach (var move in node.Next)
             {
+                if (!Reach(node, move))
+                {
+                    result.Problems.Add($"the move '{move}' after {string.Join(", ", node.Moves)} cannot be played again: the room behaves differently each time");
+                    return result;
+                }
                 var child = Observe([.. node.Moves, move], result);
-                if (child == null) return result;
                 if (!index.TryGetValue(child.Key, out var at))
                 {
                     at = nodes.Count;
@@ -76,11 +78,23 @@ public sealed class LevelSearch
                 if (result.Reached.TrueForAll(r => r.Case != id))
                     result.Reached.Add(new ReachedCase(id, caseKinds.TryGetValue(id, out var success) && success, node.Moves));
 
-        Judge(result, caseKinds, nodes);
+        Judge(result, caseKinds);
         return result;
     }
 
-    void Judge(LevelCheckResult result, Dictionary<string, bool> caseKinds, List<Node> nodes)
+    /// <summary>From <paramref name="from"/>, plays <paramref name="move"/> and lets the room come to rest; false when the move is not there to play.</summary>
+    protected virtual bool Reach(RoomNode from, LevelMove move)
+    {
+        RoomState.Restore(Room!, from.Capture);
+        if (!Player.Apply(move)) return false;
+        Player.RunQuiet(leap: true);
+        return true;
+    }
+
+    /// <summary>Lets the room, just entered, come to rest.</summary>
+    protected virtual void Settle() => Player.RunQuiet(leap: true);
+
+    void Judge(LevelCheckResult result, Dictionary<string, bool> caseKinds)
     {
         foreach (var id in caseKinds.Keys)
             if (result.Reached.TrueForAll(r => r.Case != id)) result.Unreached.Add(id);
@@ -117,29 +131,19 @@ public sealed class LevelSearch
     }
 
     /// <summary>The room as it starts, played afresh (for its chart).</summary>
-    public GameLevel? FreshRoom() => Enter(new LevelCheckResult { Level = level }) ? Room : null;
+    public GameLevel? FreshRoom() => Enter(new LevelCheckResult { Level = Level }) ? Room : null;
 
-    static GameLevel? Room => GameFSM.RoomInPlay;
+    protected static GameLevel? Room => GameFSM.RoomInPlay;
 
     static GameLevelConfig Record => GameFramework.GetGameFrameworkComponent<ConfigManager>().GetConfig<GameLevelConfig>("GameLevel");
 
-    Node? Observe(List<LevelMove> moves, LevelCheckResult result)
+    RoomNode Observe(List<LevelMove> moves, LevelCheckResult result)
     {
-        if (!Enter(result)) return null;
-        foreach (var move in moves)
-        {
-            if (!player.Apply(move))
-            {
-                result.Problems.Add($"the move '{move}' after {string.Join(", ", moves.TakeWhile(m => m != move))} cannot be played again: the room behaves differently each time");
-                return null;
-            }
-            player.RunQuiet();
-        }
-        var cases = new List<string>(Record.collect[PerLevel.Index(level)].collectCaseIds);
+        var cases = new List<string>(Record.collect[PerLevel.Index(Level)].collectCaseIds);
         NoteUnderHud(result);
-        return new Node
+        return new RoomNode
         {
-            Key = LevelStateKey.Of(Room!, cases),
+            Capture = RoomState.Capture(Room!),
             Moves = moves,
             Next = cases.Count > 0 ? new List<LevelMove>() : Available(World),
             Cases = cases,
@@ -161,23 +165,24 @@ public sealed class LevelSearch
         }
     }
 
-    bool Enter(LevelCheckResult result)
+    /// <summary>Loads the room afresh, with none of its cases collected, and lets it come to rest after its title card.</summary>
+    protected bool Enter(LevelCheckResult result)
     {
         var record = Record;
-        record.collect[PerLevel.Index(level)].collectCaseIds.Clear();
+        record.collect[PerLevel.Index(Level)].collectCaseIds.Clear();
         record.collectCaseCount = 0;
-        GameLevel.CurrentLevel = level;
+        GameLevel.CurrentLevel = Level;
         var scenes = GameFramework.GetGameFrameworkComponent<SceneManager>();
         scenes.LoadScene("Game");
         host.RunUntil(() => !scenes.IsSceneLoading && (FSMManager.CurrentState is GamePlayState
-            || World.Scenes.ActiveSceneName == "Lobby"), 10, $"level {level} to start");
+            || World.Scenes.ActiveSceneName == "Lobby"), 10, $"level {Level} to start");
         if (World.Scenes.ActiveSceneName == "Lobby" || Room == null)
         {
             if (result.Problems.Count == 0) result.Problems.Add("the room cannot be played (the log says why)");
             return false;
         }
-        player.WaitForTitleCard(level);
-        player.RunQuiet();
+        Player.WaitForTitleCard(Level);
+        Settle();
         return true;
     }
 
@@ -185,7 +190,8 @@ public sealed class LevelSearch
     public static List<LevelMove> Available(World world)
     {
         var moves = new List<LevelMove>();
-        if (GameFramework.GetGameFrameworkComponent<UIManager>().TopPopup is { } popup)
+        var ui = GameFramework.GetGameFrameworkComponent<UIManager>();
+        if (ui.TopPopup is { } popup)
         {
             if (popup.GetComponent<InventoryPopup>() is { hasItem: { } item }) moves.Add(new LevelMove(LevelMoveKind.Take, item.Name));
             else moves.Add(new LevelMove(LevelMoveKind.Close, popup.Name.Replace("(Clone)", "", StringComparison.Ordinal)));

@@ -1,0 +1,149 @@
+using System.Collections;
+using System.Reflection;
+using System.Runtime.CompilerServices;
+using LastStrand.Engine.Headless;
+using LastStrand.Engine.Platform;
+using LastStrand.Engine.Rendering;
+using LastStrand.Engine.Scene;
+using LastStrand.Framework;
+using LastStrand.Level;
+
+namespace LastStrand.Tests.Level;
+
+public class RoomStateTests
+{
+    /// <summary>Every shipped room and every fixture: its content folder and its level number there.</summary>
+    public static TheoryData<string, int> Rooms()
+    {
+        var rooms = new TheoryData<string, int>();
+        int shipped = Directory.GetFiles(Path.Combine(ContentFolder.Root, "templates", "levels"), "Level *.json").Length;
+        for (int level = 1; level <= shipped; level++) rooms.Add(ContentFolder.Root, level);
+        foreach (var fixture in FixtureContent.Rooms()) rooms.Add(LevelCheckerTests.ContentWith(Path.GetFileNameWithoutExtension(fixture)), 1);
+        return rooms;
+    }
+
+    static T Searched<T>(string content, int level, Func<HeadlessHost, T> make, Action<T>? after = null) where T : LevelSearch
+    {
+        using var game = new HeadlessGame(content, new EngineLog(new MemoryLogSink()));
+        GameFramework.GetGameFrameworkComponent<LastStrand.Config.ConfigManager>().GetConfig<LastStrand.Config.GameLevelConfig>("GameLevel").currentClearedLevel = Constant.MAX_LEVEL_COUNT;
+        var search = make(game.Host);
+        var result = search.Run();
+        Assert.True(result.Passed, string.Join("; ", result.Problems));
+        after?.Invoke(search);
+        return search;
+    }
+
+    [Theory]
+    [MemberData(nameof(Rooms))]
+    public void PuttingEachStateBackFindsTheGraphThatReplayingEachFromTheStartFinds(string content, int level)
+    {
+        var restored = Searched(content, level, host => new LevelSearch(host, level)).States;
+        var replayed = Searched(content, level, host => new ReplaySearch(host, level)).States;
+
+        for (int i = 0; i < Math.Min(restored.Count, replayed.Count); i++)
+        {
+            Assert.True(restored[i].Key == replayed[i].Key, $"state {i} after {string.Join(", ", replayed[i].Moves)}:\n{KeyDifference(restored[i].Key, replayed[i].Key)}");
+            Assert.Equal(replayed[i].Moves, restored[i].Moves);
+            Assert.True(replayed[i].Children.SequenceEqual(restored[i].Children), $"from state {i} after {string.Join(", ", replayed[i].Moves)} ({string.Join(", ", replayed[i].Next)}): replaying leads to {string.Join(", ", replayed[i].Children)}, putting back to {string.Join(", ", restored[i].Children)}\n"
+                + string.Join("\n", replayed[i].Children.Except(restored[i].Children).Select(c => $"only replayed {c}: {string.Join(", ", replayed[c].Moves)}\n{KeyDifference(replayed[c].Key, replayed[i].Key)}"))
+                + "\n" + string.Join("\n", restored[i].Children.Except(replayed[i].Children).Select(c => $"only restored {c}: {string.Join(", ", restored[c].Moves)}")));
+        }
+        Assert.Equal(replayed.Count, restored.Count);
+    }
+
+    static string KeyDifference(string a, string b)
+    {
+        var left = a.Split('\n');
+        var right = b.Split('\n').ToHashSet();
+        return string.Join("\n", left.Where(l => !right.Contains(l)).Select(l => "restored: " + l)
+            .Concat(b.Split('\n').Where(l => !left.Contains(l)).Select(l => "replayed: " + l)));
+    }
+
+    [Theory]
+    [MemberData(nameof(Rooms))]
+    public void EveryStatePlayedOnIsCapturedAsItWasTakenOncePutBackAndItsPartsHoldWhatTheyHeld(string content, int level)
+    {
+        Searched(content, level, host => new WatchedSearch(host, level), search =>
+        {
+            var room = RoomInPlay();
+            Assert.NotEmpty(search.States);
+            // An ending is never put back: nothing is played after it.
+            foreach (var node in search.States.Where(n => n.Cases.Count == 0))
+            {
+                RoomState.Restore(room, node.Capture);
+                var again = RoomState.Capture(room);
+                Assert.True(again.SameAs(node.Capture), $"after {string.Join(", ", node.Moves)}: {again.FirstDifference(node.Capture)}");
+                var held = search.FieldsAt[node.Key];
+                var holds = Fields(room);
+                var changed = held.Where(f => holds.GetValueOrDefault(f.Key) != f.Value).Select(f => $"{f.Key}: {f.Value} then, {holds.GetValueOrDefault(f.Key)} now").ToList();
+                Assert.True(changed.Count == 0, $"after {string.Join(", ", node.Moves)}, put back, these fields are not what they were (capture them in their part's ExchangeState):\n" + string.Join("\n", changed));
+            }
+        });
+    }
+
+    static GameLevel RoomInPlay() => LastStrand.Game.GameFSM.RoomInPlay ?? throw new InvalidOperationException("no room in play");
+
+    /// <summary>The search, noting every field of the game's own parts in the room as each state is first seen.</summary>
+    sealed class WatchedSearch(HeadlessHost host, int level) : LevelSearch(host, level)
+    {
+        public Dictionary<string, Dictionary<string, string>> FieldsAt { get; } = new(StringComparer.Ordinal);
+
+        protected override bool Reach(RoomNode from, LevelMove move)
+        {
+            bool played = base.Reach(from, move);
+            Note();
+            return played;
+        }
+
+        protected override void Settle()
+        {
+            base.Settle();
+            Note();
+        }
+
+        void Note()
+        {
+            if (Room is { } room) FieldsAt.TryAdd(RoomState.Capture(room).Key, Fields(room));
+        }
+    }
+
+    static readonly Assembly GameAssembly = typeof(GameLevel).Assembly;
+    static readonly FieldInfo Started = typeof(Behaviour).GetField("started", BindingFlags.Instance | BindingFlags.NonPublic)!;
+
+    /// <summary>
+    /// Every instance field of every part of the room that the game itself declares, read by reflection.
+    /// A part that has not started yet is left out: its start sets it up once (an item first shown later).
+    /// </summary>
+    static Dictionary<string, string> Fields(GameLevel room)
+    {
+        var fields = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var obj in room.SceneObject.GetComponentsInChildren<Transform>(includeInactive: true).Select(t => t.SceneObject))
+        {
+            var parts = obj.Components.ToList();
+            for (int i = 0; i < parts.Count; i++)
+            {
+                var part = parts[i];
+                if (part.GetType().Assembly != GameAssembly || part is Behaviour b && !(bool)Started.GetValue(b)!) continue;
+                for (var type = part.GetType(); type != null && type.Assembly == GameAssembly; type = type.BaseType)
+                    foreach (var field in type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                        fields[$"{obj.Path} #{i} {type.Name}.{field.Name}"] = Describe(field.GetValue(part), 0);
+            }
+        }
+        return fields;
+    }
+
+    static string Describe(object? value, int depth) => value switch
+    {
+        null => "null",
+        string s => s,
+        Delegate => "(code)",
+        // A routine that has ended is as good as none.
+        Engine.Routines.RoutineHandle routine => routine.IsRunning ? "running" : "null",
+        Component or SceneObject or Sprite => value.GetType().Name + "#" + RuntimeHelpers.GetHashCode(value),
+        IEnumerable items when depth < 3 => "[" + string.Join(", ", items.Cast<object?>().Select(v => Describe(v, depth + 1))) + "]",
+        _ when value.GetType().IsValueType => value.ToString() ?? "",
+        _ when value.GetType().Assembly == GameAssembly && depth < 3 => value.GetType().Name + "{" + string.Join(", ",
+            value.GetType().GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic).Select(f => f.Name + "=" + Describe(f.GetValue(value), depth + 1))) + "}",
+        _ => value.GetType().Name,
+    };
+}
