@@ -81,7 +81,12 @@ public static class DesktopHost
     static void RunScript(World world, DesktopOptions options, RaylibRenderer renderer, SceneChangeCleanup cleanup)
     {
         var host = new WindowScriptHost(world, renderer, options.ScriptSpeed);
-        var script = new Task(() => options.Script!(host), TaskCreationOptions.LongRunning);
+        var script = new Task(() =>
+        {
+            // The script works on the world between frames, from its own thread.
+            world.MakeCurrent();
+            options.Script!(host);
+        }, TaskCreationOptions.LongRunning);
         script.Start();
         try
         {

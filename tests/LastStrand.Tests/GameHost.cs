@@ -7,8 +7,8 @@ using LastStrand.Title;
 namespace LastStrand.Tests;
 
 /// <summary>
-/// The real game on the headless host, with its own temporary data folder. Game tests share the
-/// framework's process-wide registries, so they run one at a time (see AssemblyInfo.cs).
+/// The real game on the headless host, with its own temporary data folder: a run of its own (its
+/// session), bound to the thread that made it.
 /// </summary>
 public sealed class GameHost : IDisposable
 {
@@ -19,7 +19,6 @@ public sealed class GameHost : IDisposable
     /// <param name="pictures">Pictures are painted as in the game, the endings' and the shared ones (most tests need none, and skip the painting).</param>
     public GameHost(string? language = "English", string? dataDir = null, bool offline = false, Action<string>? prepareContent = null, DateTime? start = null, bool guides = false, bool storySeen = true, bool pictures = false)
     {
-        GameFramework.ResetForNewRun();
         DataDir = dataDir ?? Directory.CreateTempSubdirectory("last-strand-test-").FullName;
         var prefs = Path.Combine(DataDir, "prefs.json");
         if (storySeen && !File.Exists(prefs)) File.WriteAllText(prefs, "{ \"ints\": { \"IsPlay\": 1 } }");
@@ -78,7 +77,7 @@ public sealed class GameHost : IDisposable
 
     public void Dispose()
     {
-        GameFramework.ResetForNewRun();
+        GameSession.Of(Host.World).Dispose();
         try { Directory.Delete(DataDir, recursive: true); }
         catch (IOException) { }
     }

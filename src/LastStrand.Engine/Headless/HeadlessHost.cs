@@ -27,6 +27,8 @@ public sealed class HeadlessHost : ScriptedHost
     {
         Clock = clock;
         World.Rendering.View.SetWindowSize(width, height);
+        // What a test or a tool does between frames works on this world.
+        World.MakeCurrent();
     }
 
     public ManualClock Clock { get; }

@@ -83,8 +83,12 @@ public sealed class RenderSystem
     internal void RegisterCamera(Camera c) => cameras.Add(c);
     internal void UnregisterCamera(Camera c) => cameras.Remove(c);
 
+    /// <summary>Nobody looks at this world (the room checker): frames build no draw list and present nothing.</summary>
+    public bool Unwatched { get; set; }
+
     internal void Draw()
     {
+        if (Unwatched) return;
         BuildDrawList();
         var clear = MainCamera?.backgroundColor ?? Color.Black;
         PresentedThisFrame = invalid || captures.Count > 0 || Backend?.HasNewPixels == true || !LooksAsPresented(clear);

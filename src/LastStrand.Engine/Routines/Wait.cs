@@ -30,7 +30,10 @@ public static class Wait
 
     internal sealed class TimedWait
     {
-        static readonly Stack<TimedWait> Pool = new();
+        // One pool a thread: worlds on different threads rent side by side.
+        [ThreadStatic] static Stack<TimedWait>? pool;
+
+        static Stack<TimedWait> Pool => pool ??= new Stack<TimedWait>();
 
         public float Seconds;
         public bool IsRealtime;
@@ -38,7 +41,7 @@ public static class Wait
         public static TimedWait Rent(float seconds, bool realtime)
         {
             TimedWait w;
-            lock (Pool) w = Pool.Count > 0 ? Pool.Pop() : new TimedWait();
+            w = Pool.Count > 0 ? Pool.Pop() : new TimedWait();
             w.Seconds = seconds;
             w.IsRealtime = realtime;
             return w;
@@ -46,7 +49,7 @@ public static class Wait
 
         public static void Return(TimedWait w)
         {
-            lock (Pool) Pool.Push(w);
+            Pool.Push(w);
         }
     }
 }

@@ -118,10 +118,10 @@ public sealed class StateExchange
         _ => value.ToString() ?? "-",
     };
 
-    // Two states that differ by less than a hundredth are the same to the eye.
+    // Two states that differ by less than a hundredth are the same to the eye: hundredths, as a whole number.
     static string Round(float v)
     {
-        var r = MathF.Round(v, 2);
-        return (r == 0 ? 0f : r).ToString("0.##", CultureInfo.InvariantCulture);
+        long hundredths = (long)MathF.Round(v * 100f);
+        return hundredths.ToString(CultureInfo.InvariantCulture);
     }
 }

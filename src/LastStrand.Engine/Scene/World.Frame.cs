@@ -39,6 +39,7 @@ public sealed partial class World
     /// </summary>
     public void RunFrame(float dt)
     {
+        MakeCurrent();
         Time.BeginFrame(Math.Clamp(dt, 0f, MaxFrameSeconds), Services.Clock.RealtimeSinceStartup);
 
         DeliverPlatformEvents();
@@ -91,6 +92,7 @@ public sealed partial class World
     /// <summary>Delivers a quit to every running behaviour at once (the host is closing and no more frames follow).</summary>
     public void DeliverQuitNow()
     {
+        MakeCurrent();
         Post(PlatformEvent.Quit);
         DeliverPlatformEvents();
         // The recording ends with the run.

@@ -53,6 +53,20 @@ public sealed partial class World
     public RenderSystem Rendering { get; }
     public SceneLoader Scenes { get; }
 
+    /// <summary>What the game that runs on this world hangs on it (its run's session); the engine never looks inside.</summary>
+    public object? Context { get; set; }
+
+    [ThreadStatic] static World? current;
+
+    /// <summary>
+    /// The world this thread runs: the one it last ran a frame of, or was bound to. Code without a
+    /// world at hand (the game's static accessors) works on it, so worlds on different threads keep apart.
+    /// </summary>
+    public static World? Current => current;
+
+    /// <summary>Binds this thread to the world, as running one of its frames does.</summary>
+    public void MakeCurrent() => current = this;
+
     /// <summary>When true, an exception in a hook is rethrown (tests); otherwise it is logged and the frame goes on.</summary>
     public bool RethrowHookExceptions { get; set; }
 

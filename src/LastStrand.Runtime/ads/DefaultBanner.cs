@@ -13,8 +13,17 @@ public sealed class DefaultBanner : Behaviour, BaseAds, IHideable, IDestroyable
     public bool isLoadedBanner;
     public Action<bool>? onShowCallback;
 
-    /// <summary>Whether the opening story is playing now; the title's opening popup answers it.</summary>
-    public static Func<bool> IsShowingOpening { get; set; } = static () => false;
+    sealed class Opening
+    {
+        public Func<bool> IsShowing = static () => false;
+    }
+
+    /// <summary>Whether the opening story is playing now; the title's opening popup answers it, for the run.</summary>
+    public static Func<bool> IsShowingOpening
+    {
+        get => GameSession.Current.Part<Opening>().IsShowing;
+        set => GameSession.Current.Part<Opening>().IsShowing = value;
+    }
 
     public bool IsLoaded => isLoadedBanner;
 

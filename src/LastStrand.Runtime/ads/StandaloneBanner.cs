@@ -9,9 +9,17 @@ namespace LastStrand.Ads;
 [TemplateComponent]
 public sealed class StandaloneBanner : Behaviour
 {
-    public static StandaloneBanner? Instance { get; private set; }
+    /// <summary>The run's one StandaloneBanner.</summary>
+    sealed class Current
+    {
+        public StandaloneBanner? Value;
+    }
 
-    internal static void ResetForNewRun() => Instance = null;
+    public static StandaloneBanner? Instance
+    {
+        get => GameSession.Current.Part<Current>().Value;
+        private set => GameSession.Current.Part<Current>().Value = value;
+    }
 
     public string unitID = "", testUnitID = "";
     /// <summary>Authored; not used.</summary>

@@ -11,9 +11,17 @@ namespace LastStrand.Ads;
 [TemplateComponent]
 public sealed class StandaloneInterstitial : Behaviour
 {
-    public static StandaloneInterstitial? Instance { get; private set; }
+    /// <summary>The run's one StandaloneInterstitial.</summary>
+    sealed class Current
+    {
+        public StandaloneInterstitial? Value;
+    }
 
-    internal static void ResetForNewRun() => Instance = null;
+    public static StandaloneInterstitial? Instance
+    {
+        get => GameSession.Current.Part<Current>().Value;
+        private set => GameSession.Current.Part<Current>().Value = value;
+    }
 
     public string unitID = "", testUnitID = "";
     /// <summary>Authored; not used.</summary>

@@ -7,16 +7,27 @@ namespace LastStrand.Ads;
 /// <summary>Counters of this run (never saved): they pace the interstitials and feed the analytics.</summary>
 public static class Statistics
 {
-    public static int PlayLevelCount;
-    public static int EnteredLobbyCount;
-    public static int ContinuesFailedCount;
-    public static int ViewRewardVideoCount;
-    public static int ViewInterstitialCount;
-    public static int NumberOfOpenHintPopup;
-    public static int PlayGachaCount;
-    public static int[] FailCountByThisLevel = new int[Constant.MAX_LEVEL_COUNT];
-    public static bool ShareEnterLobbyCheck;
-    public static bool IsFirstEnterLobby = true;
+    /// <summary>The counters of the run that is playing.</summary>
+    sealed class Counters
+    {
+        public int PlayLevelCount, EnteredLobbyCount, ContinuesFailedCount, ViewRewardVideoCount, ViewInterstitialCount, NumberOfOpenHintPopup, PlayGachaCount;
+        public int[] FailCountByThisLevel = new int[Constant.MAX_LEVEL_COUNT];
+        public bool ShareEnterLobbyCheck;
+        public bool IsFirstEnterLobby = true;
+    }
+
+    static Counters Run => GameSession.Current.Part<Counters>();
+
+    public static int PlayLevelCount { get => Run.PlayLevelCount; set => Run.PlayLevelCount = value; }
+    public static int EnteredLobbyCount { get => Run.EnteredLobbyCount; set => Run.EnteredLobbyCount = value; }
+    public static int ContinuesFailedCount { get => Run.ContinuesFailedCount; set => Run.ContinuesFailedCount = value; }
+    public static int ViewRewardVideoCount { get => Run.ViewRewardVideoCount; set => Run.ViewRewardVideoCount = value; }
+    public static int ViewInterstitialCount { get => Run.ViewInterstitialCount; set => Run.ViewInterstitialCount = value; }
+    public static int NumberOfOpenHintPopup { get => Run.NumberOfOpenHintPopup; set => Run.NumberOfOpenHintPopup = value; }
+    public static int PlayGachaCount { get => Run.PlayGachaCount; set => Run.PlayGachaCount = value; }
+    public static int[] FailCountByThisLevel { get => Run.FailCountByThisLevel; set => Run.FailCountByThisLevel = value; }
+    public static bool ShareEnterLobbyCheck { get => Run.ShareEnterLobbyCheck; set => Run.ShareEnterLobbyCheck = value; }
+    public static bool IsFirstEnterLobby { get => Run.IsFirstEnterLobby; set => Run.IsFirstEnterLobby = value; }
 
     /// <summary>Every lobby entry; the first of a run shows an interstitial on every third launch of the app.</summary>
     public static void EnterLobby()
@@ -63,14 +74,5 @@ public static class Statistics
             onCheck();
             if (sharesLobby) ShareEnterLobbyCheck = true;
         });
-    }
-
-    /// <summary>A new run in the same process (tests, the level checker) starts from the start values.</summary>
-    internal static void ResetForNewRun()
-    {
-        PlayLevelCount = EnteredLobbyCount = ContinuesFailedCount = ViewRewardVideoCount = ViewInterstitialCount = NumberOfOpenHintPopup = PlayGachaCount = 0;
-        FailCountByThisLevel = new int[Constant.MAX_LEVEL_COUNT];
-        ShareEnterLobbyCheck = false;
-        IsFirstEnterLobby = true;
     }
 }

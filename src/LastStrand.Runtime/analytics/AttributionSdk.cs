@@ -8,30 +8,34 @@ public static class AttributionSdk
 {
     public const string FileName = "attribution.jsonl";
 
-    static EventLogFile? file;
+    /// <summary>The run's event file, closed with the run.</summary>
+    sealed class Log : IDisposable
+    {
+        public EventLogFile? File;
+        public bool IsStarted;
 
-    public static bool IsStarted { get; private set; }
+        public void Dispose() => File?.Dispose();
+    }
+
+    static Log Run => GameSession.Current.Part<Log>();
+
+    public static bool IsStarted => Run.IsStarted;
 
     /// <summary>Starts with the developer key and the app's package id; neither is ever logged or written.</summary>
     public static void Start(GamePlatform platform, string devKey, string appId)
     {
-        IsStarted = devKey.Length > 0 && appId.Length > 0;
-        file ??= new EventLogFile(Path.Combine(platform.Paths.Data, "analytics", FileName), platform.Log);
+        var run = Run;
+        run.IsStarted = devKey.Length > 0 && appId.Length > 0;
+        run.File ??= new EventLogFile(Path.Combine(platform.Paths.Data, "analytics", FileName), platform.Log);
     }
 
     public static void TrackEvent(string name, IReadOnlyDictionary<string, string> parameters)
     {
-        if (!IsStarted || file == null) return;
+        var run = Run;
+        if (!run.IsStarted || run.File == null) return;
         var values = parameters.Select(p => KeyValuePair.Create(p.Key, (object)p.Value));
-        file.Append(EventLine.Of(GameFramework.Platform.Clock.Now, "attribution", name, values));
+        run.File.Append(EventLine.Of(GameFramework.Platform.Clock.Now, "attribution", name, values));
     }
 
-    public static void Flush() => file?.Flush();
-
-    internal static void ResetForNewRun()
-    {
-        IsStarted = false;
-        file?.Dispose();
-        file = null;
-    }
+    public static void Flush() => Run.File?.Flush();
 }

@@ -14,13 +14,22 @@ public sealed class SocialSdk : Behaviour
 {
     public const string FileName = "app-events.jsonl";
 
-    static EventLogFile? file;
+    /// <summary>The run's event file, closed with the run.</summary>
+    sealed class Log : IDisposable
+    {
+        public EventLogFile? File;
+        public bool IsInitialized;
 
-    public static bool IsInitialized { get; private set; }
+        public void Dispose() => File?.Dispose();
+    }
+
+    static Log Run => GameSession.Current.Part<Log>();
+
+    public static bool IsInitialized => Run.IsInitialized;
 
     public static void Initialize(GamePlatform platform)
     {
-        file ??= new EventLogFile(Path.Combine(platform.Paths.Data, "analytics", FileName), platform.Log);
+        Run.File ??= new EventLogFile(Path.Combine(platform.Paths.Data, "analytics", FileName), platform.Log);
         var obj = platform.World.CreateObject("Social SDK");
         platform.World.DontDestroyOnLoad(obj);
         obj.AddComponent<SocialSdk>().StartRoutine(Complete(platform));
@@ -29,7 +38,7 @@ public sealed class SocialSdk : Behaviour
     static IEnumerator Complete(GamePlatform platform)
     {
         yield return Wait.NextFrame;
-        IsInitialized = true;
+        Run.IsInitialized = true;
         // The app id is a setting; it stays out of the log.
         platform.Log.Info("Social SDK activated");
     }
@@ -37,18 +46,15 @@ public sealed class SocialSdk : Behaviour
     /// <summary>Logs an event by name with its parameters (integers and strings), when initialized.</summary>
     public static void LogAppEvent(string name, IEnumerable<KeyValuePair<string, object>> parameters)
     {
-        if (!IsInitialized || file == null) return;
-        file.Append(EventLine.Of(GameFramework.Platform.Clock.Now, "social", name, parameters));
+        var run = Run;
+        if (!run.IsInitialized || run.File == null) return;
+        run.File.Append(EventLine.Of(GameFramework.Platform.Clock.Now, "social", name, parameters));
     }
 
-    public static void Flush() => file?.Flush();
+    public static void Flush() => Run.File?.Flush();
+
+    /// <summary>The SDK as it is before its initialization finishes (a test of what is sent meanwhile).</summary>
+    internal static void Unready() => Run.IsInitialized = false;
 
     protected override void OnApplicationQuit() => Flush();
-
-    internal static void ResetForNewRun()
-    {
-        IsInitialized = false;
-        file?.Dispose();
-        file = null;
-    }
 }

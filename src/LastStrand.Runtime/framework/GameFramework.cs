@@ -5,66 +5,75 @@ namespace LastStrand.Framework;
 
 /// <summary>
 /// The root of the app: registries of framework components (by class name, in registration order)
-/// and helpers (by exact type), and the per-frame driver of the components. The registries are
-/// process-wide; the root object survives scene loads.
+/// and helpers (by exact type), and the per-frame driver of the components. The registries belong
+/// to the run (its <see cref="GameSession"/>); the root object survives scene loads.
 /// </summary>
 [TemplateComponent]
 public sealed class GameFramework : Behaviour
 {
-    static readonly List<GameFrameworkComponent> ComponentOrder = new();
-#pragma warning disable IDE1006 // the registries' names are the game's own
-    static readonly Dictionary<string, GameFrameworkComponent> gameFrameworkComponents = new(StringComparer.Ordinal);
-    static readonly Dictionary<Type, Helper> gameFrameworkHelpers = new();
-#pragma warning restore IDE1006
-    static GamePlatform? platform;
+    /// <summary>The run's registries and platform.</summary>
+    sealed class Registry
+    {
+        public readonly List<GameFrameworkComponent> Order = new();
+        public readonly Dictionary<string, GameFrameworkComponent> Components = new(StringComparer.Ordinal);
+        public readonly Dictionary<Type, Helper> Helpers = new();
+        public GamePlatform? Platform;
+        public bool IsLoadedHelpers;
+    }
 
-    public static bool IsLoadedHelpers { get; private set; }
+    static Registry Run => GameSession.Current.Part<Registry>();
+
+    public static bool IsLoadedHelpers => Run.IsLoadedHelpers;
 
     /// <summary>The run's platform services; set by the launcher before the first scene loads.</summary>
     public static GamePlatform Platform
     {
-        get => platform ?? throw new InvalidOperationException("The game platform is not set up yet");
-        set => platform = value;
+        get => Run.Platform ?? throw new InvalidOperationException("The game platform is not set up yet");
+        set => Run.Platform = value;
     }
 
-    public static IReadOnlyList<GameFrameworkComponent> Components => ComponentOrder;
+    public static IReadOnlyList<GameFrameworkComponent> Components => Run.Order;
 
     protected override void Awake() => World.DontDestroyOnLoad(SceneObject);
 
     protected override void Update(float dt)
     {
-        for (int i = 0; i < ComponentOrder.Count; i++) ComponentOrder[i].OnUpdate(dt);
+        var order = GameSession.Of(World).Part<Registry>().Order;
+        for (int i = 0; i < order.Count; i++) order[i].OnUpdate(dt);
     }
 
     public static void RegisterComponent(GameFrameworkComponent component)
     {
         var name = component.GetType().Name;
-        if (!gameFrameworkComponents.TryAdd(name, component))
+        var run = Run;
+        if (!run.Components.TryAdd(name, component))
             throw new InvalidOperationException($"A framework component named {name} is already registered");
-        ComponentOrder.Add(component);
+        run.Order.Add(component);
     }
 
     public static T GetGameFrameworkComponent<T>() where T : GameFrameworkComponent =>
-        gameFrameworkComponents.TryGetValue(typeof(T).Name, out var c)
+        Run.Components.TryGetValue(typeof(T).Name, out var c)
             ? c as T ?? throw new InvalidCastException($"{typeof(T).Name} is registered as {c.GetType().Name}")
             : throw new KeyNotFoundException($"No framework component {typeof(T).Name} is registered");
 
     public static T GetHelper<T>() where T : Helper =>
-        gameFrameworkHelpers.TryGetValue(typeof(T), out var h)
+        Run.Helpers.TryGetValue(typeof(T), out var h)
             ? (T)h
             : throw new KeyNotFoundException($"No helper {typeof(T).Name} is registered");
 
     public static void InitializeHelpers()
     {
-        if (IsLoadedHelpers) return;
-        gameFrameworkHelpers.Add(typeof(DefaultScreenHelper), new DefaultScreenHelper(GetGameFrameworkComponent<UI.UIManager>()));
-        gameFrameworkHelpers.Add(typeof(DefaultJsonHelper), new DefaultJsonHelper());
-        IsLoadedHelpers = true;
+        var run = Run;
+        if (run.IsLoadedHelpers) return;
+        run.Helpers.Add(typeof(DefaultScreenHelper), new DefaultScreenHelper(GetGameFrameworkComponent<UI.UIManager>()));
+        run.Helpers.Add(typeof(DefaultJsonHelper), new DefaultJsonHelper());
+        run.IsLoadedHelpers = true;
     }
 
     public static void Initialize()
     {
-        for (int i = 0; i < ComponentOrder.Count; i++) ComponentOrder[i].Initialize();
+        var order = Run.Order;
+        for (int i = 0; i < order.Count; i++) order[i].Initialize();
     }
 
     public static void SetStartMode(bool isDev) => GetGameFrameworkComponent<Ads.AdsManager>().SetStartMode(isDev);
@@ -72,26 +81,4 @@ public sealed class GameFramework : Behaviour
     public static void InitializeExternalSDK() => Analytics.SocialSdk.Initialize(Platform);
 
     public static void SetLauncher(string sceneName) => GetGameFrameworkComponent<SceneManager>().LoadScene(sceneName);
-
-    /// <summary>Forgets every registration: a new run in the same process (tests, the level checker).</summary>
-    internal static void ResetForNewRun()
-    {
-        ComponentOrder.Clear();
-        gameFrameworkComponents.Clear();
-        gameFrameworkHelpers.Clear();
-        IsLoadedHelpers = false;
-        platform = null;
-        SingletonRegistry.ResetAll();
-        Localization.LocalizationManager.ResetForNewRun();
-        Analytics.SocialSdk.ResetForNewRun();
-        Analytics.AttributionSdk.ResetForNewRun();
-        Ads.Statistics.ResetForNewRun();
-        Title.OpeningPopup.IsShowOpenning = false;
-        Gacha.HairGachaPopup.ResetForNewRun();
-        Gacha.RandomUtil.Reset();
-        UI.KeyboardPlay.ResetForNewRun();
-        Level.HogamdoSystem.ResetForNewRun();
-        Ads.StandaloneInterstitial.ResetForNewRun();
-        Ads.StandaloneBanner.ResetForNewRun();
-    }
 }

@@ -100,6 +100,7 @@ public sealed class GameSetup
     /// <summary>Builds the run's platform on <paramref name="world"/> and starts loading the first scene.</summary>
     public GamePlatform Attach(World world)
     {
+        GameSession.Begin(world);
         var settings = Settings.Load(Path.Combine(ContentRoot, "settings.json"));
         var network = new Reachability(options.Offline);
         var platform = new GamePlatform

@@ -8,54 +8,54 @@ namespace LastStrand.Framework;
 /// </summary>
 public abstract class Singleton<T> : Behaviour where T : Singleton<T>, new()
 {
+    /// <summary>The run's instance, and whether the run has heard the quit.</summary>
+    sealed class One
+    {
+        public T? Instance;
+        public bool ApplicationIsQuitting;
+    }
+
 #pragma warning disable IDE1006 // the names the game's singleton rules use
-    static T? _instance;
     static readonly object _lock = new();
 #pragma warning restore IDE1006
-    static bool applicationIsQuitting;
-
-    static Singleton() => SingletonRegistry.Add(() =>
-    {
-        _instance = null;
-        applicationIsQuitting = false;
-    });
 
     public static T? Instance
     {
         get
         {
             var log = GameFramework.Platform.Log;
-            if (applicationIsQuitting)
+            var one = GameSession.Current.Part<One>();
+            if (one.ApplicationIsQuitting)
             {
                 log.Warning($"[Singleton] Instance '{typeof(T)}' already destroyed on application quit. Won't create again - returning null.");
                 return null;
             }
             lock (_lock)
             {
-                if (_instance != null && !_instance.IsDestroyed) return _instance;
+                if (one.Instance != null && !one.Instance.IsDestroyed) return one.Instance;
                 var world = GameFramework.Platform.World;
                 var found = world.FindComponents<T>();
-                _instance = found.Count > 0 ? found[0] : null;
+                one.Instance = found.Count > 0 ? found[0] : null;
                 if (found.Count > 1)
                 {
                     log.Error("[Singleton] Something went really wrong  - there should never be more than 1 singleton! Reopening the scene might fix it.");
-                    return _instance;
+                    return one.Instance;
                 }
-                if (_instance == null)
+                if (one.Instance == null)
                 {
                     var obj = world.CreateObject("(singleton) " + typeof(T));
-                    _instance = obj.AddComponent<T>();
+                    one.Instance = obj.AddComponent<T>();
                     world.DontDestroyOnLoad(obj);
                     log.Info($"[Singleton] An instance of {typeof(T)} is needed in the scene, so '{obj.Name}' was created with DontDestroyOnLoad.");
                 }
                 else
                 {
-                    log.Info("[Singleton] Using instance already created: " + _instance.SceneObject.Name);
+                    log.Info("[Singleton] Using instance already created: " + one.Instance.SceneObject.Name);
                 }
-                return _instance;
+                return one.Instance;
             }
         }
     }
 
-    protected override void OnApplicationQuit() => applicationIsQuitting = true;
+    protected override void OnApplicationQuit() => GameSession.Of(World).Part<One>().ApplicationIsQuitting = true;
 }

@@ -29,8 +29,28 @@ public sealed class HairGachaPopup : UIPopup
     public const float SpinSeconds = 4f, LandSeconds = 0.45f;
     static readonly string[] Spins = ["HairGachaSkin", "HairGachaPink", "HairGachaBlack"];
 
-    public static GachaButton? button;
-    public static bool IsReadyToFreeGacha;
+    /// <summary>The run's lottery button and free spin.</summary>
+    sealed class Lottery
+    {
+        public GachaButton? Button;
+        public bool IsReadyToFreeGacha;
+    }
+
+    static Lottery Run => GameSession.Current.Part<Lottery>();
+
+#pragma warning disable IDE1006 // the name the lottery's rules give it
+    public static GachaButton? button
+#pragma warning restore IDE1006
+    {
+        get => Run.Button;
+        set => Run.Button = value;
+    }
+
+    public static bool IsReadyToFreeGacha
+    {
+        get => Run.IsReadyToFreeGacha;
+        set => Run.IsReadyToFreeGacha = value;
+    }
 
     public Animator? gachaAnimator;
     public SceneObject? closebutton, skipButton;
@@ -52,12 +72,6 @@ public sealed class HairGachaPopup : UIPopup
     public string LastPlace { get; private set; } = "";
 
     public static void RegisterGachaButton(GachaButton gachaButton) => button = gachaButton;
-
-    public static void ResetForNewRun()
-    {
-        button = null;
-        IsReadyToFreeGacha = false;
-    }
 
     public static IRandomItem[] MakePartsWheightItem()
     {

@@ -1,3 +1,5 @@
+using LastStrand.Framework;
+
 namespace LastStrand.Gacha;
 
 /// <summary>
@@ -6,10 +8,27 @@ namespace LastStrand.Gacha;
 /// </summary>
 public sealed class RandomUtil
 {
-    public static Random Source { get; set; } = new();
+    /// <summary>The run's dice.</summary>
+    sealed class Dice
+    {
+        public Random Source = new();
+        public Func<float> Unit = DefaultUnit;
+    }
+
+    static Dice Run => GameSession.Current.Part<Dice>();
+
+    public static Random Source
+    {
+        get => Run.Source;
+        set => Run.Source = value;
+    }
 
     /// <summary>A uniform value from 0 to 1, both ends possible; replaceable for tests.</summary>
-    public static Func<float> Unit { get; set; } = DefaultUnit;
+    public static Func<float> Unit
+    {
+        get => Run.Unit;
+        set => Run.Unit = value;
+    }
 
     // 2^24 + 1 steps so that 1 itself can come up, as the weighted draw expects.
     static float DefaultUnit() => Source.Next(0, (1 << 24) + 1) / (float)(1 << 24);

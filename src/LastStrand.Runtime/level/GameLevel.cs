@@ -28,11 +28,28 @@ public sealed class GameLevel : Behaviour, IStateful
     public readonly HashSet<string> succAndFailSet = new(StringComparer.Ordinal);
     public readonly Dictionary<string, GameItem> gameItemDict = new(StringComparer.Ordinal);
 
+    /// <summary>The level the run plays and the figures of its play.</summary>
+    sealed class Playing
+    {
+        public int Level;
+        public StatisticsGameLevelData Data = new();
+    }
+
+    static Playing Run => GameSession.Current.Part<Playing>();
+
     /// <summary>The 1-based number of the level being played; kept across scene loads.</summary>
-    public static int CurrentLevel { get; set; }
+    public static int CurrentLevel
+    {
+        get => Run.Level;
+        set => Run.Level = value;
+    }
 
     /// <summary>The figures of the current (or last) play.</summary>
-    public static StatisticsGameLevelData GameData { get; set; } = new();
+    public static StatisticsGameLevelData GameData
+    {
+        get => Run.Data;
+        set => Run.Data = value;
+    }
 
     bool touchEffectMissing;
     Color barsBefore;

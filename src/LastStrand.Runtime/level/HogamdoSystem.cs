@@ -15,9 +15,17 @@ public sealed class HogamdoSystem : Behaviour, IStateful
 #pragma warning restore IDE1006
 
     /// <summary>The system created last.</summary>
-    public static HogamdoSystem? Instance { get; private set; }
+    /// <summary>The run's one HogamdoSystem.</summary>
+    sealed class Current
+    {
+        public HogamdoSystem? Value;
+    }
 
-    internal static void ResetForNewRun() => Instance = null;
+    public static HogamdoSystem? Instance
+    {
+        get => GameSession.Current.Part<Current>().Value;
+        private set => GameSession.Current.Part<Current>().Value = value;
+    }
 
     /// <summary>The marker's template in the default database.</summary>
     public string hogamdoTemplate = "";

@@ -14,8 +14,17 @@ namespace LastStrand.Level;
 [TemplateComponent]
 public sealed class LevelFrameGuides : Behaviour
 {
-    /// <summary>Set by the command line; rooms made while it is set show their guides.</summary>
-    public static bool Show { get; set; }
+    sealed class Shown
+    {
+        public bool Value;
+    }
+
+    /// <summary>Set by the command line for the run; rooms made while it is set show their guides.</summary>
+    public static bool Show
+    {
+        get => GameSession.Current.Part<Shown>().Value;
+        set => GameSession.Current.Part<Shown>().Value = value;
+    }
 
     public const float ScreenWidth = 11.25f, ScreenHeight = 20f, LowerLine = -5.5f, UpperLine = 8f;
     const float Left = -ScreenWidth / 2, Right = ScreenWidth * 1.5f, Top = ScreenHeight / 2, Thickness = 0.04f;

@@ -11,25 +11,41 @@ namespace LastStrand.Localization;
 [TemplateComponent]
 public sealed class LocalizationManager : GameFrameworkComponent
 {
-    static Dictionary<string, string>? localeDict;
-    static readonly HashSet<string> ReportedMissing = new(StringComparer.Ordinal);
+    /// <summary>The run's table and what it has warned of.</summary>
+    sealed class Table
+    {
+        public Dictionary<string, string>? Texts;
+        public readonly HashSet<string> ReportedMissing = new(StringComparer.Ordinal);
+        public string Language = "";
+        public Action? Changed;
+    }
+
+    static Table Run => GameSession.Current.Part<Table>();
 
     public bool isLoaded;
     public string currentLanguage = "";
 
     /// <summary>The language whose table is in use (English when the device's has none); empty before any.</summary>
-    public static string LoadedLanguage { get; private set; } = "";
+    public static string LoadedLanguage
+    {
+        get => Run.Language;
+        private set => Run.Language = value;
+    }
 
     /// <summary>Another table is in use: what outlives the title's reload (the ad banner) reads its texts again.</summary>
-    public static event Action? TableChanged;
+    public static event Action? TableChanged
+    {
+        add => Run.Changed += value;
+        remove => Run.Changed -= value;
+    }
 
     /// <summary>The text of <paramref name="key"/>; "Test" before any table; the key itself (warned once) when missing.</summary>
     public static string GetString(string key)
     {
-        if (localeDict == null) return "Test";
-        if (localeDict.TryGetValue(key, out var text)) return text;
-        lock (ReportedMissing)
-            if (ReportedMissing.Add(key)) GameFramework.Platform.Log.Warning($"String table has no key '{key}'");
+        var table = Run;
+        if (table.Texts == null) return "Test";
+        if (table.Texts.TryGetValue(key, out var text)) return text;
+        if (table.ReportedMissing.Add(key)) GameFramework.Platform.Log.Warning($"String table has no key '{key}'");
         return key;
     }
 
@@ -39,7 +55,7 @@ public sealed class LocalizationManager : GameFrameworkComponent
     /// </summary>
     public static string GetCount(string key, int count)
     {
-        string form = count == 1 && localeDict?.ContainsKey(key + SingularSuffix) == true ? key + SingularSuffix : key;
+        string form = count == 1 && Run.Texts?.ContainsKey(key + SingularSuffix) == true ? key + SingularSuffix : key;
         return string.Format(CultureInfo.InvariantCulture, GetString(form), count);
     }
 
@@ -63,9 +79,10 @@ public sealed class LocalizationManager : GameFrameworkComponent
 
     static void Use(Dictionary<string, string> table)
     {
-        localeDict = table;
+        var run = Run;
+        run.Texts = table;
         GameFramework.Platform.StringTableLoaded?.Invoke(string.Concat(table.Values));
-        TableChanged?.Invoke();
+        run.Changed?.Invoke();
     }
 
     public void ChangeLanguage(string langName)
@@ -82,13 +99,5 @@ public sealed class LocalizationManager : GameFrameworkComponent
         Use(StringTables.Build(csv));
         isLoaded = true;
         GameFramework.GetGameFrameworkComponent<SceneManager>().LoadScene("Top");
-    }
-
-    internal static void ResetForNewRun()
-    {
-        localeDict = null;
-        LoadedLanguage = "";
-        TableChanged = null;
-        lock (ReportedMissing) ReportedMissing.Clear();
     }
 }

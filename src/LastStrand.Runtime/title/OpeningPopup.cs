@@ -25,8 +25,17 @@ public sealed class OpeningPopup : UIPopup
     public const float StorySeconds = 34.5f, FadeSeconds = 0.5f;
     public const string FunnelStep = "02-1. Title Screen is Disaplyed";
 
+    sealed class Showing
+    {
+        public bool Value;
+    }
+
     /// <summary>True while the story plays; the release banner stays hidden meanwhile.</summary>
-    public static bool IsShowOpenning;
+    public static bool IsShowOpenning
+    {
+        get => GameSession.Current.Part<Showing>().Value;
+        set => GameSession.Current.Part<Showing>().Value = value;
+    }
 
     public Animator? animator;
     public SceneObject? startButton, skipButton;

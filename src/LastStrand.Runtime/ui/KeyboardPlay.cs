@@ -44,16 +44,26 @@ public sealed class KeyboardPlay : Behaviour
     float pulse;
     AdStage? adStage;
 
-    /// <summary>The HUD's eye button is held.</summary>
-    public static bool EyeHeld { get; set; }
-
-    public static KeyboardPlay? Current { get; private set; }
-
-    // A new run (every soak session, every test) must not keep the last run's world alive through this.
-    internal static void ResetForNewRun()
+    /// <summary>The run's keyboard and its eye button.</summary>
+    sealed class Keys
     {
-        Current = null;
-        EyeHeld = false;
+        public KeyboardPlay? Current;
+        public bool EyeHeld;
+    }
+
+    static Keys Run => GameSession.Current.Part<Keys>();
+
+    /// <summary>The HUD's eye button is held.</summary>
+    public static bool EyeHeld
+    {
+        get => Run.EyeHeld;
+        set => Run.EyeHeld = value;
+    }
+
+    public static KeyboardPlay? Current
+    {
+        get => Run.Current;
+        private set => Run.Current = value;
     }
 
     public SceneObject? Focused => ring is { SceneObject.ActiveSelf: true } ? focused : null;

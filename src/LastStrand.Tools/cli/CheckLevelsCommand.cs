@@ -15,8 +15,9 @@ public static class CheckLevelsCommand
     {
         var content = contentRoot ?? GameSetup.DefaultContentRoot;
         bool showProgress = !Console.IsErrorRedirected && error == Console.Error;
+        // Rooms are checked on several threads at once; the line says the latest news of any.
         var results = LevelChecker.Run(content, level is { } n ? [n] : null, showProgress
-            ? (n, at, count, states) => error.Write($"\rlevel {n} ({at} of {count}): {states} states   ")
+            ? (n, done, count, states) => { lock (error) error.Write($"\r{done} of {count} rooms done; level {n}: {states} states   "); }
             : null, chartDir);
         if (showProgress) error.WriteLine();
         if (json) output.WriteLine(ToJson(results));
@@ -48,6 +49,10 @@ public static class CheckLevelsCommand
                 w.WriteNumber("level", r.Level);
                 w.WriteNumber("maxCaseCount", r.MaxCaseCount);
                 w.WriteNumber("states", r.States);
+                w.WriteNumber("seconds", Math.Round(r.Seconds, 3));
+                w.WriteNumber("statesPerSecond", r.Seconds > 0 ? Math.Round(r.States / r.Seconds) : 0);
+                WriteSteps(w, "shortestSuccessSteps", r.ShortestSuccessSteps);
+                WriteSteps(w, "shortestFailSteps", r.ShortestFailSteps);
                 w.WriteStartArray("reached");
                 foreach (var c in r.Reached)
                 {
@@ -75,6 +80,12 @@ public static class CheckLevelsCommand
             w.WriteEndObject();
         }
         return System.Text.Encoding.UTF8.GetString(buffer.ToArray());
+    }
+
+    static void WriteSteps(Utf8JsonWriter w, string name, int? steps)
+    {
+        if (steps is { } n) w.WriteNumber(name, n);
+        else w.WriteNull(name);
     }
 
     /// <summary>Reads back what <see cref="ToJson"/> wrote: each room's cases with their moves, and its problems.</summary>

@@ -1,3 +1,4 @@
+using LastStrand.Engine.Audio.Synthesis;
 using LastStrand.Engine.Headless;
 using LastStrand.Engine.Platform;
 using LastStrand.Title;
@@ -14,13 +15,18 @@ public sealed class HeadlessGame : IDisposable
     readonly bool ownDataDir;
 
     /// <param name="record">Write every frame's input here, to play the run again.</param>
-    public HeadlessGame(string contentRoot, EngineLog log, string? dataDir = null, string? record = null)
+    /// <param name="unheard">Nobody listens (the room checker): sounds are made on a worker, into the player's cache folder where the next run finds them, and nothing waits for one.</param>
+    public HeadlessGame(string contentRoot, EngineLog log, string? dataDir = null, string? record = null, bool unheard = false)
     {
         ownDataDir = dataDir == null;
         this.dataDir = dataDir ?? Directory.CreateTempSubdirectory("last-strand-headless-").FullName;
-        GameFramework.ResetForNewRun();
         var options = new GameOptions { Headless = true, DataDir = this.dataDir, CacheDir = Path.Combine(this.dataDir, "cache"), Language = "English", RecordPath = record };
-        var setup = new GameSetup(options, log, contentRoot: contentRoot);
+        var setup = unheard
+            ? new GameSetup(options, log, contentRoot: contentRoot)
+            {
+                Sounds = new SoundBank(GameSetup.SoundRecipes(contentRoot), log) { RenderInBackground = true, CacheDir = Path.Combine(new AppPaths(null, null).Cache, "sounds") },
+            }
+            : new GameSetup(options, log, contentRoot: contentRoot);
         Host = new HeadlessHost(setup.Services);
         setup.Attach(Host.World);
         Host.RunUntil(() => FSMManager.CurrentState is StartMenuState, 10, "the title");
@@ -31,7 +37,7 @@ public sealed class HeadlessGame : IDisposable
     public void Dispose()
     {
         Host.World.DeliverQuitNow();
-        GameFramework.ResetForNewRun();
+        GameSession.Of(Host.World).Dispose();
         if (!ownDataDir) return;
         try { Directory.Delete(dataDir, recursive: true); }
         catch (IOException) { }

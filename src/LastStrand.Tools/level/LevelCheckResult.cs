@@ -16,5 +16,11 @@ public sealed class LevelCheckResult
     /// <summary>What a player would stumble on without the room failing: something that reacts under the HUD.</summary>
     public List<string> Warnings { get; } = new();
 
+    /// <summary>The fewest steps (taps, drops, presses) to a success and to a fail; null when there is none.</summary>
+    public int? ShortestSuccessSteps { get; set; }
+    public int? ShortestFailSteps { get; set; }
+    /// <summary>How long the search of the room took.</summary>
+    public double Seconds { get; set; }
+
     public bool Passed => Problems.Count == 0;
 }

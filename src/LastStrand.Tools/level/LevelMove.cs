@@ -3,6 +3,9 @@ namespace LastStrand.Level;
 /// <summary>One thing a player can do in a room, named so that a person can follow a list of them.</summary>
 public sealed record LevelMove(LevelMoveKind Kind, string Subject, string? Object = null)
 {
+    /// <summary>A step of the player's: a tap, a drop or a press. Panning and taking what a popup offers are not.</summary>
+    public bool IsStep => Kind is LevelMoveKind.Tap or LevelMoveKind.Drag or LevelMoveKind.Press;
+
     public override string ToString() => Kind switch
     {
         LevelMoveKind.Tap => "tap " + Subject,

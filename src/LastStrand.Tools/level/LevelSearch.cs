@@ -18,6 +18,9 @@ public class LevelSearch
 {
     const int MaxStates = 4000;
 
+    /// <summary>The problem of a room that is not entered; the checker puts the game's own reason in its place.</summary>
+    public const string Unplayable = "the room cannot be played (the log says why)";
+
     readonly HeadlessHost host;
     readonly List<RoomNode> nodes = new();
 
@@ -67,6 +70,7 @@ public class LevelSearch
                     nodes.Add(child);
                     if (nodes.Count % 25 == 0) progress?.Invoke(nodes.Count);
                 }
+                node.Edges.Add((move, at));
                 if (at != i) node.Children.Add(at);
             }
         }
@@ -79,6 +83,8 @@ public class LevelSearch
                     result.Reached.Add(new ReachedCase(id, caseKinds.TryGetValue(id, out var success) && success, node.Moves));
 
         Judge(result, caseKinds);
+        result.ShortestSuccessSteps = FewestSteps(node => node.Cases.Exists(id => caseKinds.GetValueOrDefault(id)));
+        result.ShortestFailSteps = FewestSteps(node => node.Cases.Exists(id => !caseKinds.GetValueOrDefault(id, true)));
         return result;
     }
 
@@ -93,6 +99,34 @@ public class LevelSearch
 
     /// <summary>Lets the room, just entered, come to rest.</summary>
     protected virtual void Settle() => Player.RunQuiet(leap: true);
+
+    /// <summary>
+    /// The fewest steps (taps, drops and presses) from the room's start to a state <paramref name="ending"/>
+    /// picks, null when none is reached: pans, takes and closes cost nothing, so the way may have more moves than the shortest.
+    /// </summary>
+    int? FewestSteps(Func<RoomNode, bool> ending)
+    {
+        var steps = new int[nodes.Count];
+        Array.Fill(steps, int.MaxValue);
+        steps[0] = 0;
+        var queue = new LinkedList<int>();
+        queue.AddFirst(0);
+        while (queue.First is { } first)
+        {
+            int at = first.Value;
+            queue.RemoveFirst();
+            if (ending(nodes[at])) return steps[at];
+            foreach (var (move, to) in nodes[at].Edges)
+            {
+                int cost = move.IsStep ? 1 : 0;
+                if (steps[at] + cost >= steps[to]) continue;
+                steps[to] = steps[at] + cost;
+                if (cost == 0) queue.AddFirst(to);
+                else queue.AddLast(to);
+            }
+        }
+        return null;
+    }
 
     void Judge(LevelCheckResult result, Dictionary<string, bool> caseKinds)
     {
@@ -178,7 +212,7 @@ public class LevelSearch
             || World.Scenes.ActiveSceneName == "Lobby"), 10, $"level {Level} to start");
         if (World.Scenes.ActiveSceneName == "Lobby" || Room == null)
         {
-            if (result.Problems.Count == 0) result.Problems.Add("the room cannot be played (the log says why)");
+            if (result.Problems.Count == 0) result.Problems.Add(Unplayable);
             return false;
         }
         Player.WaitForTitleCard(Level);

@@ -12,4 +12,6 @@ public sealed class RoomNode
     public required List<string> Cases { get; init; }
     /// <summary>The states the moves out lead to (by their place in the search), itself left out.</summary>
     public List<int> Children { get; } = new();
+    /// <summary>Each move out and the state it leads to.</summary>
+    public List<(LevelMove Move, int To)> Edges { get; } = new();
 }

@@ -75,6 +75,7 @@ public static class GameLauncher
             return 1;
         }
         host.World.DeliverQuitNow();
+        GameSession.Of(host.World).Dispose();
         output.WriteLine($"replayed {replay.FrameCount} frames of {recording}");
         return 0;
     }
@@ -105,6 +106,7 @@ public static class GameLauncher
         // As a window close would: quit handlers run (records saved), then the process ends.
         if (!host.World.QuitRequested) host.World.DeliverQuitNow();
         signals.QuitDone();
+        GameSession.Of(host.World).Dispose();
         return 0;
     }
 

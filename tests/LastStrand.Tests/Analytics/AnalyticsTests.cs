@@ -110,7 +110,7 @@ public class AnalyticsTests
         first.BootToTitle();
         Assert.Single(first.Messages, m => m == "[AppEvent] INITIAL_LAUNCH_FUNNEL_3 : 00. App Launched");
         first.Host.World.DeliverQuitNow();
-        GameFramework.ResetForNewRun();
+        GameSession.Of(first.Host.World).Dispose();
 
         using var second = new GameHost(dataDir: dir);
         second.Host.StepFrame();
@@ -138,7 +138,7 @@ public class AnalyticsTests
         GameLevel.CurrentLevel = 1;
         try
         {
-            SocialSdk.ResetForNewRun();
+            SocialSdk.Unready();
             int before = game.Messages.Count();
             Events(game).SendEvent(new LevelStartAppEventCommand());
 

@@ -116,11 +116,7 @@ public class CommandLineTests
     public void AHeadlessRunOnAPlayersFolderMeetsTodaysDate()
     {
         var dir = Directory.CreateTempSubdirectory("last-strand-cli-").FullName;
-        try
-        {
-            Assert.Equal(0, Run("--headless", "--run-for", "1", "--data-dir", dir).Code);
-        }
-        finally { GameFramework.ResetForNewRun(); }
+        Assert.Equal(0, Run("--headless", "--run-for", "1", "--data-dir", dir).Code);
 
         var stats = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(dir, "config", "Statistics.json"))).RootElement;
         var installed = new DateTime(stats.GetProperty("installYear").GetInt32(), stats.GetProperty("installMonth").GetInt32(), stats.GetProperty("installDay").GetInt32());

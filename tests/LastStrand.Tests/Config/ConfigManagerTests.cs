@@ -48,7 +48,7 @@ public class ConfigManagerTests
         var first = new GameHost(dataDir: dir).BootToTitle();
         PreferenceStoreEx.SetBool("IsFirstTutoOpen", false);
         first.Host.World.DeliverQuitNow();
-        GameFramework.ResetForNewRun();
+        GameSession.Of(first.Host.World).Dispose();
 
         using var second = new GameHost(dataDir: dir).BootToTitle();
         Assert.False(PreferenceStoreEx.GetBool("IsFirstTutoOpen", true));
@@ -60,7 +60,7 @@ public class ConfigManagerTests
         var dir = Directory.CreateTempSubdirectory("last-strand-test-").FullName;
         var first = new GameHost(dataDir: dir).BootToTitle();
         first.Host.World.DeliverQuitNow();
-        GameFramework.ResetForNewRun();
+        GameSession.Of(first.Host.World).Dispose();
         var setting = Path.Combine(dir, "config", "Setting.json");
         var item = Path.Combine(dir, "config", "Item.json");
         var written = File.GetLastWriteTimeUtc(setting);
@@ -86,7 +86,7 @@ public class ConfigManagerTests
         levels.collect[3].collectCaseIds.Add("Success_1");
         first.Component<ConfigManager>().GetConfig<StatisticsConfig>("Statistics").AddFailCount(30);
         first.Host.World.DeliverQuitNow();
-        GameFramework.ResetForNewRun();
+        GameSession.Of(first.Host.World).Dispose();
 
         using var second = new GameHost(dataDir: dir).BootToTitle();
         var again = second.Component<ConfigManager>().GetConfig<GameLevelConfig>("GameLevel");

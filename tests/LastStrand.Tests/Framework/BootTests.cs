@@ -15,7 +15,6 @@ public class BootTests
         try
         {
             int code = GameCommandLine.Run(new[] { "--headless", "--run-for", "3", "--data-dir", dir, "--language", "English" }, TextWriter.Null, TextWriter.Null);
-            GameFramework.ResetForNewRun();
             Assert.Equal(0, code);
             var log = File.ReadAllLines(Path.Combine(dir, "logs", "last-strand.log"));
             int At(string line) => Array.FindIndex(log, l => l.EndsWith(line, StringComparison.Ordinal));

@@ -41,8 +41,6 @@ public sealed class RoomOneRecording : IDisposable
         var file = System.IO.Path.Combine(dir, "run.jsonl");
         File.WriteAllText(file, string.Join("\n", lines) + ending);
         var said = new StringWriter();
-        // Each replay is a run of its own, as it is in a process of its own.
-        LastStrand.Framework.GameFramework.ResetForNewRun();
         int code = GameLauncher.Replay(file, new GameOptions { DataDir = System.IO.Path.Combine(dir, "data"), CacheDir = Cache }, said, said);
         return (code, said.ToString(), System.IO.Path.Combine(dir, "data"));
     }
