@@ -36,6 +36,9 @@ public sealed class LayerTable
         else { ignore[a] &= ~(1u << b); ignore[b] &= ~(1u << a); }
     }
 
+    /// <summary>Whether any two layers ignore each other.</summary>
+    public bool HasIgnores => ignore.AsSpan().IndexOfAnyExcept(0u) >= 0;
+
     /// <summary>Every layer collides with every other again.</summary>
     public void ResetIgnores() => Array.Clear(ignore);
 

@@ -21,6 +21,9 @@ public abstract class GameItem : Entity, IPointerDown, IStateful
     public SpriteRenderer? spriteRenderer;
     public readonly List<BaseEvent> myEvents = new();
     public readonly List<BaseEvent> triggerEvents = new();
+    // The listeners as they registered, and how many of them the one sort put in order (those after came later and stay last).
+    readonly List<BaseEvent> registered = new();
+    int sortedCount;
     public bool isDragging;
     /// <summary>When not empty, the only items that count as drop targets while this item is dragged.</summary>
     public List<GameItem> dragTargets = new();
@@ -72,7 +75,11 @@ public abstract class GameItem : Entity, IPointerDown, IStateful
     public List<BaseEvent> GetHasEvents() => myEvents;
 
     /// <summary>Adds a listener; an event with two triggers on this item is added twice.</summary>
-    public void RegisterObserver(BaseEvent ev) => triggerEvents.Add(ev);
+    public void RegisterObserver(BaseEvent ev)
+    {
+        registered.Add(ev);
+        triggerEvents.Add(ev);
+    }
 
     public void OnPointerDown(PointerEventData e)
     {
@@ -88,10 +95,16 @@ public abstract class GameItem : Entity, IPointerDown, IStateful
     /// <summary>Higher priority first; events of equal priority keep the order they registered in, which is the order they are written.</summary>
     public void SortEvent()
     {
-        var sorted = triggerEvents.OrderByDescending(static e => e.Priority).ToList();
-        triggerEvents.Clear();
-        triggerEvents.AddRange(sorted);
+        sortedCount = triggerEvents.Count;
+        PutListenersInOrder();
         isSortedEvents = true;
+    }
+
+    void PutListenersInOrder()
+    {
+        triggerEvents.Clear();
+        triggerEvents.AddRange(registered.Take(sortedCount).OrderByDescending(static e => e.Priority));
+        triggerEvents.AddRange(registered.Skip(sortedCount));
     }
 
     public void DragStartOnInventory()
@@ -144,7 +157,8 @@ public abstract class GameItem : Entity, IPointerDown, IStateful
         var over = dragOtherTarget;
         if (state.Value(ref over, seen: false)) dragOtherTarget = over;
         state.Value(ref isSortedEvents, seen: false);
-        state.List(triggerEvents, seen: false);
+        // The order of the listeners follows from whether and when they were sorted.
+        if (state.Value(ref sortedCount, seen: false)) PutListenersInOrder();
         state.Value(ref currentFsmState, seen: false);
     }
 }

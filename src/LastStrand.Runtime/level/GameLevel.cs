@@ -198,7 +198,14 @@ public sealed class GameLevel : Behaviour, IStateful
     public void ExchangeState(StateExchange state)
     {
         var entry = LevelRecord.collect[PerLevel.Index(CurrentLevel)];
-        state.List(entry.collectCaseIds);
+        var reachedIds = entry.collectCaseIds.ToArray();
+        if (state.Value(ref reachedIds))
+        {
+            entry.collectCaseIds.Clear();
+            entry.collectCaseIds.AddRange(reachedIds);
+            // The HUD's hearts show the record.
+            Game.GameMenuUIForm.Find()?.ShowHearts();
+        }
         var record = LevelRecord;
         state.Value(ref record.collectCaseCount, seen: false);
         var reached = succAndFailSet.ToArray();

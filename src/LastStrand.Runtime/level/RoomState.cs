@@ -15,9 +15,10 @@ namespace LastStrand.Level;
 /// </summary>
 public static class RoomState
 {
-    public static StateCapture Capture(GameLevel room)
+    /// <param name="describe">Also write what the key sees as text (<see cref="StateCapture.Text"/>).</param>
+    public static StateCapture Capture(GameLevel room, bool describe = false)
     {
-        var state = StateExchange.Capturing();
+        var state = StateExchange.Capturing(describe);
         // Which picture a flip-book shows at this moment is not seen.
         foreach (var anim in room.SceneObject.GetComponentsInChildren<SpriteAnimationEvent>(includeInactive: true))
             if (anim.IsFlipping && anim.spriteRenderer != null) state.Unsee(anim.spriteRenderer);
@@ -50,10 +51,15 @@ public static class RoomState
         }
         var bars = world.Rendering.View.BarColor;
         if (state.Value(ref bars)) world.Rendering.View.BarColor = bars;
-        var ignores = world.Physics.Layers.SaveIgnores();
-        if (state.Value(ref ignores)) world.Physics.Layers.RestoreIgnores(ignores);
+        // Most rooms let no layers ignore each other: nothing to keep then.
+        var layers = world.Physics.Layers;
+        var ignores = layers.HasIgnores ? layers.SaveIgnores() : null;
+        if (state.Value(ref ignores))
+        {
+            if (ignores == null) layers.ResetIgnores();
+            else layers.RestoreIgnores(ignores);
+        }
         ObjectTreeState.Exchange(room.SceneObject, state);
-        if (state.IsRestoring) GameMenuUIForm.Find()?.ShowHearts();
     }
 
     // Put back, a room that had ended plays again; nothing else is left mid-way at rest.

@@ -1,4 +1,4 @@
-using LastStrand.Engine.Audio.Synthesis;
+using LastStrand.Engine.Audio;
 using LastStrand.Engine.Headless;
 using LastStrand.Engine.Platform;
 using LastStrand.Title;
@@ -15,20 +15,16 @@ public sealed class HeadlessGame : IDisposable
     readonly bool ownDataDir;
 
     /// <param name="record">Write every frame's input here, to play the run again.</param>
-    /// <param name="unheard">Nobody listens (the room checker): sounds are made on a worker, into the player's cache folder where the next run finds them, and nothing waits for one.</param>
+    /// <param name="unheard">Nobody listens (the room checker): every sound is a moment of silence, and none is made.</param>
     public HeadlessGame(string contentRoot, EngineLog log, string? dataDir = null, string? record = null, bool unheard = false)
     {
         ownDataDir = dataDir == null;
         this.dataDir = dataDir ?? Directory.CreateTempSubdirectory("last-strand-headless-").FullName;
         var options = new GameOptions { Headless = true, DataDir = this.dataDir, CacheDir = Path.Combine(this.dataDir, "cache"), Language = "English", RecordPath = record };
-        var setup = unheard
-            ? new GameSetup(options, log, contentRoot: contentRoot)
-            {
-                Sounds = new SoundBank(GameSetup.SoundRecipes(contentRoot), log) { RenderInBackground = true, CacheDir = Path.Combine(new AppPaths(null, null).Cache, "sounds") },
-            }
-            : new GameSetup(options, log, contentRoot: contentRoot);
+        var setup = new GameSetup(options, log, contentRoot: contentRoot);
         Host = new HeadlessHost(setup.Services);
         setup.Attach(Host.World);
+        if (unheard) Host.World.Audio.Clips = new SilentClips();
         Host.RunUntil(() => FSMManager.CurrentState is StartMenuState, 10, "the title");
     }
 

@@ -34,13 +34,37 @@ public sealed class LevelMovePlayer
     public void WaitForTitleCard(int level)
     {
         var ui = GameFramework.GetGameFrameworkComponent<UIManager>();
-        host.RunUntil(() => ui.TopPopup is not { } top || top.GetComponent<TutorialPopup>() != null, 10, $"level {level}'s title card to go");
+        RunUntil(() => ui.TopPopup is not { } top || top.GetComponent<TutorialPopup>() != null, 10, $"level {level}'s title card to go");
         if (ui.TopPopup is { } tutorial)
         {
             host.RunFor(Constant.POPUP_OPEN_ANIMATION_SPEED);
             PressButton(tutorial, nameof(TutorialPopup.OnCloseButtonClick));
         }
-        host.RunUntil(() => ui.TopPopup == null, 10, $"level {level}'s how-to-play popup to close");
+        RunUntil(() => ui.TopPopup == null, 10, $"level {level}'s how-to-play popup to close");
+    }
+
+    /// <summary>
+    /// Waits take a frame at a time, as a player sees them, unless this is set: then every frame
+    /// jumps to the next thing due (a timer, the end of a tween or of a clip), and a wait takes a
+    /// handful of frames. The level checker leaps.
+    /// </summary>
+    public bool Leaping { get; init; }
+
+    /// <summary>Runs until <paramref name="condition"/> holds, at most <paramref name="timeout"/> seconds of game time.</summary>
+    public void RunUntil(Func<bool> condition, float timeout, string what)
+    {
+        double end = World.Time.Time + timeout;
+        float longest = World.MaxFrameSeconds;
+        if (Leaping) World.MaxFrameSeconds = timeout;
+        try
+        {
+            while (!condition())
+            {
+                if (World.Time.Time >= end) throw new TimeoutException($"Waited {timeout:0.##} s of game time for {what}");
+                host.StepFrame(Leaping ? Leap(end) : null);
+            }
+        }
+        finally { World.MaxFrameSeconds = longest; }
     }
 
     /// <summary>
@@ -66,19 +90,15 @@ public sealed class LevelMovePlayer
     static SceneObject? CloseButton(AdStage stage) =>
         stage.SceneObject.GetComponentsInChildren<Button>().FirstOrDefault(b => b.SceneObject.Name == "Close Button")?.SceneObject;
 
-    /// <summary>
-    /// Runs until the room is at rest (<see cref="AtRest"/>): frame by frame, as a player sees it, or
-    /// with <paramref name="leap"/> every frame jumps to the next thing due (a timer, the end of a tween
-    /// or of a clip), so that settling takes a handful of frames.
-    /// </summary>
-    public void RunQuiet(bool leap = false)
+    /// <summary>Runs until the room is at rest (<see cref="AtRest"/>), or for a while at most; at least one frame.</summary>
+    public void RunQuiet()
     {
         double end = World.Time.Time + QuietLimitSeconds;
         float longest = World.MaxFrameSeconds;
-        if (leap) World.MaxFrameSeconds = QuietLimitSeconds;
+        if (Leaping) World.MaxFrameSeconds = QuietLimitSeconds;
         try
         {
-            do host.StepFrame(leap ? Leap(end) : null);
+            do host.StepFrame(Leaping ? Leap(end) : null);
             while (World.Time.Time < end && !AtRest());
         }
         finally { World.MaxFrameSeconds = longest; }

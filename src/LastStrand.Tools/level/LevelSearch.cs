@@ -24,10 +24,15 @@ public class LevelSearch
     readonly HeadlessHost host;
     readonly List<RoomNode> nodes = new();
 
-    public LevelSearch(HeadlessHost host, int level)
+    public LevelSearch(HeadlessHost host, int level) : this(host, level, leaps: true)
+    {
+    }
+
+    /// <param name="leaps">Time leaps to what is due next (<see cref="LevelMovePlayer.Leaping"/>); else it runs frame by frame.</param>
+    protected LevelSearch(HeadlessHost host, int level, bool leaps)
     {
         this.host = host;
-        Player = new LevelMovePlayer(host);
+        Player = new LevelMovePlayer(host) { Leaping = leaps };
         Level = level;
     }
 
@@ -35,6 +40,9 @@ public class LevelSearch
     protected LevelMovePlayer Player { get; }
     protected int Level { get; }
     World World => host.World;
+
+    /// <summary>Each state's capture also describes what it holds, as text (to read what tells two states apart).</summary>
+    public bool DescribeStates { get; init; }
 
     /// <summary>Every state found, in the order found: the first is the room as it starts.</summary>
     public IReadOnlyList<RoomNode> States => nodes;
@@ -51,7 +59,7 @@ public class LevelSearch
 
         nodes.Clear();
         nodes.Add(Observe([], result));
-        var index = new Dictionary<string, int>(StringComparer.Ordinal) { [nodes[0].Key] = 0 };
+        var index = new Dictionary<UInt128, int> { [nodes[0].Key] = 0 };
         for (int i = 0; i < nodes.Count && nodes.Count < MaxStates; i++)
         {
             var node = nodes[i];
@@ -93,12 +101,12 @@ public class LevelSearch
     {
         RoomState.Restore(Room!, from.Capture);
         if (!Player.Apply(move)) return false;
-        Player.RunQuiet(leap: true);
+        Player.RunQuiet();
         return true;
     }
 
     /// <summary>Lets the room, just entered, come to rest.</summary>
-    protected virtual void Settle() => Player.RunQuiet(leap: true);
+    protected virtual void Settle() => Player.RunQuiet();
 
     /// <summary>
     /// The fewest steps (taps, drops and presses) from the room's start to a state <paramref name="ending"/>
@@ -177,7 +185,7 @@ public class LevelSearch
         NoteUnderHud(result);
         return new RoomNode
         {
-            Capture = RoomState.Capture(Room!),
+            Capture = RoomState.Capture(Room!, DescribeStates),
             Moves = moves,
             Next = cases.Count > 0 ? new List<LevelMove>() : Available(World),
             Cases = cases,
@@ -208,7 +216,7 @@ public class LevelSearch
         GameLevel.CurrentLevel = Level;
         var scenes = GameFramework.GetGameFrameworkComponent<SceneManager>();
         scenes.LoadScene("Game");
-        host.RunUntil(() => !scenes.IsSceneLoading && (FSMManager.CurrentState is GamePlayState
+        Player.RunUntil(() => !scenes.IsSceneLoading && (FSMManager.CurrentState is GamePlayState
             || World.Scenes.ActiveSceneName == "Lobby"), 10, $"level {Level} to start");
         if (World.Scenes.ActiveSceneName == "Lobby" || Room == null)
         {

@@ -6,7 +6,7 @@ namespace LastStrand.Level;
 public sealed class RoomNode
 {
     public required StateCapture Capture { get; init; }
-    public string Key => Capture.Key;
+    public UInt128 Key => Capture.Key;
     public required List<LevelMove> Moves { get; init; }
     public required List<LevelMove> Next { get; init; }
     public required List<string> Cases { get; init; }

@@ -7,7 +7,7 @@ namespace LastStrand.Tests.Level;
 /// The search as it was first written, kept as the yardstick of the one that restores: every state is
 /// reached by loading the room afresh and playing its moves, frame by frame, as a player would.
 /// </summary>
-sealed class ReplaySearch(HeadlessHost host, int level) : LevelSearch(host, level)
+sealed class ReplaySearch(HeadlessHost host, int level) : LevelSearch(host, level, leaps: false)
 {
     protected override bool Reach(RoomNode from, LevelMove move)
     {
@@ -19,6 +19,4 @@ sealed class ReplaySearch(HeadlessHost host, int level) : LevelSearch(host, leve
         }
         return true;
     }
-
-    protected override void Settle() => Player.RunQuiet();
 }

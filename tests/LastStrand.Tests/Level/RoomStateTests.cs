@@ -37,15 +37,15 @@ public class RoomStateTests
     [MemberData(nameof(Rooms))]
     public void PuttingEachStateBackFindsTheGraphThatReplayingEachFromTheStartFinds(string content, int level)
     {
-        var restored = Searched(content, level, host => new LevelSearch(host, level)).States;
-        var replayed = Searched(content, level, host => new ReplaySearch(host, level)).States;
+        var restored = Searched(content, level, host => new LevelSearch(host, level) { DescribeStates = true }).States;
+        var replayed = Searched(content, level, host => new ReplaySearch(host, level) { DescribeStates = true }).States;
 
         for (int i = 0; i < Math.Min(restored.Count, replayed.Count); i++)
         {
-            Assert.True(restored[i].Key == replayed[i].Key, $"state {i} after {string.Join(", ", replayed[i].Moves)}:\n{KeyDifference(restored[i].Key, replayed[i].Key)}");
+            Assert.True(restored[i].Key == replayed[i].Key, $"state {i} after {string.Join(", ", replayed[i].Moves)}:\n{KeyDifference(restored[i].Capture.Text!, replayed[i].Capture.Text!)}");
             Assert.Equal(replayed[i].Moves, restored[i].Moves);
             Assert.True(replayed[i].Children.SequenceEqual(restored[i].Children), $"from state {i} after {string.Join(", ", replayed[i].Moves)} ({string.Join(", ", replayed[i].Next)}): replaying leads to {string.Join(", ", replayed[i].Children)}, putting back to {string.Join(", ", restored[i].Children)}\n"
-                + string.Join("\n", replayed[i].Children.Except(restored[i].Children).Select(c => $"only replayed {c}: {string.Join(", ", replayed[c].Moves)}\n{KeyDifference(replayed[c].Key, replayed[i].Key)}"))
+                + string.Join("\n", replayed[i].Children.Except(restored[i].Children).Select(c => $"only replayed {c}: {string.Join(", ", replayed[c].Moves)}\n{KeyDifference(replayed[c].Capture.Text!, replayed[i].Capture.Text!)}"))
                 + "\n" + string.Join("\n", restored[i].Children.Except(replayed[i].Children).Select(c => $"only restored {c}: {string.Join(", ", restored[c].Moves)}")));
         }
         Assert.Equal(replayed.Count, restored.Count);
@@ -86,7 +86,7 @@ public class RoomStateTests
     /// <summary>The search, noting every field of the game's own parts in the room as each state is first seen.</summary>
     sealed class WatchedSearch(HeadlessHost host, int level) : LevelSearch(host, level)
     {
-        public Dictionary<string, Dictionary<string, string>> FieldsAt { get; } = new(StringComparer.Ordinal);
+        public Dictionary<UInt128, Dictionary<string, string>> FieldsAt { get; } = new();
 
         protected override bool Reach(RoomNode from, LevelMove move)
         {
