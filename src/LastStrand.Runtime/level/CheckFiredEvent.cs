@@ -8,7 +8,7 @@ namespace LastStrand.Level;
 /// exactly calls the chained events, once. A count that jumps past the target never does.
 /// </summary>
 [TemplateComponent]
-public sealed class CheckFiredEvent : BaseEvent
+public sealed class CheckFiredEvent : BaseEvent, IFrameReaction
 {
     public int targetNumber;
     public int internalNumber;
@@ -20,9 +20,11 @@ public sealed class CheckFiredEvent : BaseEvent
 
     protected override void Effect() => PlaySound();
 
+    public bool IsDue => !isFire && internalNumber == targetNumber && ParentItem != null;
+
     protected override void Update(float dt)
     {
-        if (isFire || internalNumber != targetNumber || ParentItem == null) return;
+        if (!IsDue) return;
         CallNextEvent();
         isFire = true;
     }

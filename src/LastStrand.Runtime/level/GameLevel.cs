@@ -128,7 +128,8 @@ public sealed class GameLevel : Behaviour, IStateful
 
     /// <summary>
     /// Nothing of the room still moves or waits: no delayed action pending, no tween on its objects, no
-    /// one-shot picture animation or animator clip playing. A looping picture counts as at rest.
+    /// one-shot picture animation or animator clip playing, no frame step about to react
+    /// (<see cref="IFrameReaction"/>). A looping picture counts as at rest.
     /// </summary>
     public bool IsAtRest
     {
@@ -139,6 +140,8 @@ public sealed class GameLevel : Behaviour, IStateful
                 if (anim.isPlaying && !anim.isLoop) return false;
             foreach (var animator in SceneObject.GetComponentsInChildren<Engine.Animation.Animator>())
                 if (animator.enabled && animator.controller is { } controller && animator.CurrentState != controller.DefaultState.Name && !animator.IsFinished) return false;
+            foreach (var reaction in SceneObject.GetComponentsInChildren<IFrameReaction>())
+                if (reaction.IsDue) return false;
             return true;
         }
     }
@@ -172,7 +175,8 @@ public sealed class GameLevel : Behaviour, IStateful
 
     protected override void Update(float dt)
     {
-        if (!World.Input.PressedThisFrame || touchEffectMissing) return;
+        // A press's ripple is for the eye: a world nobody looks at (the room checker's) makes none.
+        if (!World.Input.PressedThisFrame || touchEffectMissing || World.Rendering.Unwatched) return;
         var resources = GameFramework.GetGameFrameworkComponent<ResourceManager>().templateAssets;
         if (!resources.Contains(TouchEffectTemplate))
         {

@@ -13,7 +13,7 @@ namespace LastStrand.Level;
 /// clears them all, for the wrong food). The overlay shows only while the camera is on the left screen.
 /// </summary>
 [TemplateComponent]
-public sealed class Level21 : Behaviour, IStateful
+public sealed class Level21 : Behaviour, IStateful, IFrameReaction
 {
     public SceneObject? chicken, ice, snack, poop;
     /// <summary>The overlay's template in the form database.</summary>
@@ -73,9 +73,14 @@ public sealed class Level21 : Behaviour, IStateful
 
     void Unlock(SceneObject? food, int index)
     {
-        if (food == null || food.ActiveSelf || buttons[index] is not { isShowed: false } button) return;
-        button.Show();
+        if (UnlockDue(food, index)) buttons[index]!.Show();
     }
+
+    bool UnlockDue(SceneObject? food, int index) => food != null && !food.ActiveSelf && index < buttons.Count && buttons[index] is { isShowed: false };
+
+    /// <summary>A button whose food has left the room is still locked, or the overlay does not match the screen shown.</summary>
+    public bool IsDue => UnlockDue(chicken, 1) || UnlockDue(ice, 0) || UnlockDue(snack, 3) || UnlockDue(poop, 2)
+        || gameUI != null && mainCam != null && gameUI.ActiveSelf != mainCam.Transform.Position.X < 0.1f;
 
     /// <summary>The overlay lives in the HUD's canvas, not in the room: its buttons and what they show are walked from here.</summary>
     public void ExchangeState(StateExchange state)

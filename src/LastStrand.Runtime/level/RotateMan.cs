@@ -8,7 +8,7 @@ namespace LastStrand.Level;
 
 /// <summary>Launches its parent, once, spinning and shrinking into the corner, when <see cref="refEvent"/> has taken effect.</summary>
 [TemplateComponent]
-public sealed class RotateMan : Behaviour, IStateful
+public sealed class RotateMan : Behaviour, IStateful, IFrameReaction
 {
     public SceneObject? parentObj;
     public bool isFired;
@@ -16,9 +16,11 @@ public sealed class RotateMan : Behaviour, IStateful
 
     protected override void Start() => parentObj = SceneObject.Parent;
 
+    public bool IsDue => refEvent is { isFired: true } && !isFired;
+
     protected override void Update(float dt)
     {
-        if (refEvent is not { isFired: true } || isFired) return;
+        if (!IsDue) return;
         Action();
         isFired = true;
         GameFramework.Platform.Log.Info("Launch!");

@@ -23,6 +23,44 @@ public class LevelCheckerTests
         return root;
     }
 
+    // Ten items count once each on two counters of five, which count on a third of two that ends the
+    // room; two more only pop. Which of the ten were pressed, on either screen, until the tenth ends the
+    // room (all are on the left screen): 2 × (2^10 − 1) states and the ending.
+    static string CountingRoom()
+    {
+        var room = new Room();
+        for (int i = 0; i < 12; i++)
+        {
+            string ev = i < 10
+                ? $$"""{ "type": "NotifyFireEvent", "addNumber": 1, "targetEvent": "#count{{(i < 5 ? "A" : "B")}}", "clicks": [{ "target": "#t{{i}}" }] }"""
+                : $$"""{ "type": "PopEvent", "clicks": [{ "target": "#t{{i}}" }] }""";
+            room.Item("t" + i, -4.5f + i % 4 * 3, 6 - i / 4 * 3, ev);
+        }
+        return room.Item("hub", 0, -6)
+            .Event("hub", "countA", """{ "type": "CheckFiredEvent", "targetNumber": 5, "nextCallEvents": ["#toC1"] }""")
+            .Event("hub", "countB", """{ "type": "CheckFiredEvent", "targetNumber": 5, "nextCallEvents": ["#toC2"] }""")
+            .Event("hub", "toC1", """{ "type": "NotifyFireEvent", "addNumber": 1, "targetEvent": "#countC" }""")
+            .Event("hub", "toC2", """{ "type": "NotifyFireEvent", "addNumber": 1, "targetEvent": "#countC" }""")
+            .Event("hub", "countC", """{ "type": "CheckFiredEvent", "targetNumber": 2, "nextCallEvents": ["#clear"] }""")
+            .Event("hub", "clear", """{ "type": "ClearEvent", "CASE_ID": "Success_All" }""")
+            .Json;
+    }
+
+    [Fact]
+    public void ARoomOfAFewThousandStatesIsCheckedInUnderFiveSeconds()
+    {
+        var content = ContentWith(CountingRoom());
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var result = Assert.Single(LevelChecker.Run(content));
+        clock.Stop();
+
+        Assert.True(result.Passed, string.Join("; ", result.Problems));
+        Assert.Equal(2 * 1023 + 1, result.States);
+        Assert.Equal(10, result.ShortestSuccessSteps);
+        Assert.Null(result.ShortestFailSteps);
+        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(5), $"{result.States} states took {clock.Elapsed.TotalSeconds:0.00} s");
+    }
+
     [Fact]
     public void EveryCaseOfAFixtureIsFoundWithAShortestListOfMoves()
     {
