@@ -208,6 +208,16 @@ public sealed class Animator : Component, IStateful
         state.Value(ref finished, seen: false);
     }
 
+    /// <summary>The objects the clip playing now moves, when it loops: what they show at a moment is not a state of theirs.</summary>
+    public void AddLoopingTargets(ICollection<SceneObject> into)
+    {
+        if (!Sync()) return;
+        var clip = playing!.StateAt(state).Clip;
+        if (!clip.Loop) return;
+        foreach (var track in clip.TrackArray)
+            if ((track.Path.Length == 0 ? SceneObject : SceneObject.Find(track.Path)) is { } target) into.Add(target);
+    }
+
     /// <summary>Seconds until the clip playing now ends, if it ends (not looping, not finished, running).</summary>
     internal float? TimeToClipEnd()
     {

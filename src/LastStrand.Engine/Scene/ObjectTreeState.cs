@@ -13,10 +13,10 @@ public static class ObjectTreeState
     {
         bool shownBefore = state.Shown;
         // Capturing, what is hidden is not seen; restoring, the flag does not matter.
-        state.Shown = shownBefore && obj.ActiveInHierarchy;
+        state.Shown = shownBefore && obj.ActiveInHierarchy && !state.UnseenObjects.Contains(obj);
         state.Label(obj.Path);
         bool active = obj.ActiveSelf;
-        if (state.Value(ref active)) obj.SetActive(active);
+        if (state.Value(ref active, seen: !state.UnseenObjects.Contains(obj))) obj.SetActive(active);
         obj.Transform.ExchangeState(state);
         var components = obj.ComponentList;
         for (int i = 0; i < components.Count; i++)

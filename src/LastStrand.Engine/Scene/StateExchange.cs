@@ -25,6 +25,7 @@ public sealed class StateExchange
     readonly XxHash128? key;
     readonly StringBuilder? text;
     readonly HashSet<Component> unseen = new();
+    readonly HashSet<SceneObject> unseenObjects = new();
     byte[] data;
     int length, nextRef, index;
 
@@ -60,6 +61,9 @@ public sealed class StateExchange
     }
 
     public bool IsSeen(Component component) => Shown && !unseen.Contains(component);
+
+    /// <summary>Marks an object whose look (its place, its flag, what it and everything under it shows) is not seen while capturing: a looping animation moves it.</summary>
+    public HashSet<SceneObject> UnseenObjects => unseenObjects;
 
     /// <summary>Starts a part of the description: what the following values belong to.</summary>
     public void Label(string label) => text?.Append('\n').Append(label);

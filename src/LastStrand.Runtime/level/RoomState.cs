@@ -24,6 +24,9 @@ public static class RoomState
             if (anim.IsFlipping && anim.spriteRenderer != null) state.Unsee(anim.spriteRenderer);
         foreach (var item in room.SceneObject.GetComponentsInChildren<AnimatableItem>(includeInactive: true))
             if (item.isLoop && item.spriteRenderer != null) state.Unsee(item.spriteRenderer);
+        // Nor where a looping clip has moved what it moves (rain falling, a drip).
+        foreach (var animator in room.SceneObject.GetComponentsInChildren<Engine.Animation.Animator>(includeInactive: true))
+            animator.AddLoopingTargets(state.UnseenObjects);
         Exchange(room, state);
         return state.Finish();
     }
