@@ -142,7 +142,8 @@ public sealed class LevelMovePlayer
             case LevelMoveKind.Drag:
                 var entry = GameMenuUIForm.Find()?.inventoryItems.FirstOrDefault(e => e.ParentItem?.Name == move.Subject && e.SceneObject.ActiveInHierarchy);
                 if (entry == null || ItemNamed(room, move.Object!) is not { } onto || HitPoint(onto) is not { } to) return false;
-                host.Drag(host.ScreenPointOf(entry.SceneObject.Path), to, steps: 6);
+                // By its rectangle: every entry of the bar has the same path.
+                host.Drag(World.UI.ScreenRectOf(entry.SceneObject)!.Value.Center, to, steps: 6);
                 host.StepFrame();
                 return true;
             case LevelMoveKind.Press:

@@ -44,9 +44,9 @@ public class RoomStateTests
         {
             Assert.True(restored[i].Key == replayed[i].Key, $"state {i} after {string.Join(", ", replayed[i].Moves)}:\n{KeyDifference(restored[i].Capture.Text!, replayed[i].Capture.Text!)}");
             Assert.Equal(replayed[i].Moves, restored[i].Moves);
-            Assert.True(replayed[i].Children.SequenceEqual(restored[i].Children), $"from state {i} after {string.Join(", ", replayed[i].Moves)} ({string.Join(", ", replayed[i].Next)}): replaying leads to {string.Join(", ", replayed[i].Children)}, putting back to {string.Join(", ", restored[i].Children)}\n"
-                + string.Join("\n", replayed[i].Children.Except(restored[i].Children).Select(c => $"only replayed {c}: {string.Join(", ", replayed[c].Moves)}\n{KeyDifference(replayed[c].Capture.Text!, replayed[i].Capture.Text!)}"))
-                + "\n" + string.Join("\n", restored[i].Children.Except(replayed[i].Children).Select(c => $"only restored {c}: {string.Join(", ", restored[c].Moves)}")));
+            var differ = replayed[i].Edges.Zip(restored[i].Edges).Where(e => e.First != e.Second).ToList();
+            Assert.True(differ.Count == 0 && replayed[i].Edges.Count == restored[i].Edges.Count, $"from state {i} after {string.Join(", ", replayed[i].Moves)}:\n" + string.Join("\n", differ.Select(e =>
+                $"{e.First.Move} leads to state {e.First.To} replaying, {e.Second.Move} to {e.Second.To} putting back:\n{KeyDifference(restored[e.Second.To].Capture.Text!, replayed[e.First.To].Capture.Text!)}")));
         }
         Assert.Equal(replayed.Count, restored.Count);
     }
