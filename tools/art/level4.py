@@ -21,6 +21,7 @@ from room_hero import BROWS_SHOCKED, MOUTH_OH, face, hero_figure
 W, H = 1125, 2000
 GROUND_Y = 1400
 ROOF_Y = 450
+PIPE_X = 1062
 # the florist's pots (docs/art.md lists the room tones)
 TERRACOTTA, TERRACOTTA_DARK = "#D9774E", "#B85C38"
 HERO_W, HERO_H = 1000, 1100
@@ -99,13 +100,13 @@ def shop_front():
     wall += [line(f"M 0 {y} H {W}", CREAM_DARK, 6) for y in range(ROOF_Y + 70, 620, 50)]
     # the cornice and its gutter, which feeds the drainpipe at the right
     roof = [rect(-20, ROOF_Y - 30, W + 40, 44, GREEN_DARK, None, r=0),
-            rect(-20, ROOF_Y + 10, 1100, 30, SLATE, SLATE_DARK, r=14, lip=8, width=6)]
+            rect(-20, ROOF_Y + 10, PIPE_X + 12, 30, SLATE, SLATE_DARK, r=14, lip=8, width=6)]
     sign = [rect(110, 470, 620, 92, GREEN, GREEN_DARK, r=20, lip=12),
             f'<rect x="128" y="484" width="584" height="58" rx="12" fill="none" stroke="{CREAM}" stroke-width="6" opacity="0.8"/>',
             bouquet(420, 530, 0.5),
             flower(200, 514, 16, RED) + flower(640, 514, 16, YELLOW, RED_DARK)]
     # the awning's wall brackets (the roll itself is an item)
-    brackets = [rect(24, 570, 36, 36, SLATE, SLATE_DARK, r=8, lip=6, width=6), rect(754, 570, 36, 36, SLATE, SLATE_DARK, r=8, lip=6, width=6)]
+    brackets = [rect(44, 570, 36, 36, SLATE, SLATE_DARK, r=8, lip=6, width=6), rect(754, 570, 36, 36, SLATE, SLATE_DARK, r=8, lip=6, width=6)]
     window = [rect(44, 736, 672, 530, GREEN, GREEN_DARK, r=26, lip=16),
               f'<rect x="74" y="766" width="612" height="444" rx="14" fill="{SKY}" opacity="0.35"/>',
               shop_window_flowers(),
@@ -116,14 +117,13 @@ def shop_front():
               line("M 380 766 V 1210", width=12),
               rect(20, 1262, 720, 34, CREAM_DARK, None, r=10, width=6),
               rect(44, 1296, 672, 104, GREEN_DARK, None, r=0, width=6)]
-    # the horn cleat the awning's strap is padlocked to
-    cleat = [rect(680, 1040, 60, 24, SLATE, SLATE_DARK, r=12, lip=6, width=6), line("M 710 1052 V 1072", width=10)]
-    door_frame = [rect(786, 676, 238, 730, GREEN_DARK, None, r=18),
-                  rect(770, 1384, 270, 34, CREAM_DARK, None, r=10, width=6)]
-    pipe = [line(f"M 1088 {ROOF_Y + 26} V 1200", width=48), line(f"M 1088 {ROOF_Y + 26} V 1200", SLATE, 34),
-            line(f"M 1098 {ROOF_Y + 40} V 1200", SLATE_DARK, 10),
-            rect(1064, 700, 48, 22, SLATE_DARK, None, r=8, width=6), rect(1064, 1000, 48, 22, SLATE_DARK, None, r=8, width=6)]
-    return "\n  ".join([rainy_sky(ROOF_Y), pavement()] + wall + roof + sign + brackets + window + cleat + door_frame + pipe
+    door_frame = [rect(776, 676, 238, 730, GREEN_DARK, None, r=18),
+                  rect(760, 1384, 270, 34, CREAM_DARK, None, r=10, width=6)]
+    # far enough in from the edge that the pipe and its outline stay on screen (its foot is an item)
+    pipe = [line(f"M {PIPE_X} {ROOF_Y + 26} V 1200", width=48), line(f"M {PIPE_X} {ROOF_Y + 26} V 1200", SLATE, 34),
+            line(f"M {PIPE_X + 10} {ROOF_Y + 40} V 1200", SLATE_DARK, 10),
+            rect(PIPE_X - 24, 700, 48, 22, SLATE_DARK, None, r=8, width=6), rect(PIPE_X - 24, 1000, 48, 22, SLATE_DARK, None, r=8, width=6)]
+    return "\n  ".join([rainy_sky(ROOF_Y), pavement()] + wall + roof + sign + brackets + window + door_frame + pipe
                        + [puddle(180, 1640, 120), puddle(700, 1800, 150)])
 
 
@@ -144,7 +144,7 @@ def stall():
               leaf(120, 810, -60, 70), leaf(180, 810, 60, 70),
               shape("M 80 790 H 220 Q 214 860 150 866 Q 86 860 80 790 Z", BROWN, "M 150 790 H 220 Q 214 860 150 866 Z", BROWN_DARK, 6),
               flower(115, 780, 20, RED) + flower(185, 780, 20, YELLOW, RED_DARK)]
-    hook = [line("M 470 880 H 500 V 900 Q 500 916 488 916", width=10)]
+    hook = [line("M 485 880 H 515 V 900 Q 515 916 503 916", width=10)]
     return "\n  ".join([rainy_sky(600), pavement()] + wall + roof + window + basket + hook
                        + [puddle(300, 1720, 140), puddle(860, 1600, 110)])
 
@@ -206,12 +206,12 @@ def stripes(x0, x1, top, bottom, slant=0.0):
 
 
 def roll(shaded=True):
-    body = "M 30 24 H 750 Q 772 24 772 64 Q 772 104 750 104 H 30 Q 8 104 8 64 Q 8 24 30 24 Z"
-    parts = [f'<path d="{body}" fill="{WHITE}"/>', stripes(30, 750, 24, 104),
-             f'<rect x="8" y="86" width="764" height="18" rx="9" fill="{OUTLINE}" opacity="0.18"/>' if shaded else "",
+    body = "M 48 24 H 750 Q 772 24 772 64 Q 772 104 750 104 H 48 Q 26 104 26 64 Q 26 24 48 24 Z"
+    parts = [f'<path d="{body}" fill="{WHITE}"/>', stripes(48, 750, 24, 104),
+             f'<rect x="26" y="86" width="746" height="18" rx="9" fill="{OUTLINE}" opacity="0.18"/>' if shaded else "",
              f'<path d="{body}" fill="none" {stroke()}/>',
-             f'<ellipse cx="30" cy="64" rx="20" ry="38" fill="{WHITE_DARK}" {stroke(6)}/>',
-             f'<path d="M 30 44 Q 42 64 30 84 Q 20 64 30 54" fill="none" {stroke(5)}/>']
+             f'<ellipse cx="48" cy="64" rx="20" ry="38" fill="{WHITE_DARK}" {stroke(6)}/>',
+             f'<path d="M 48 44 Q 60 64 48 84 Q 38 64 48 54" fill="none" {stroke(5)}/>']
     return "".join(parts)
 
 
@@ -222,19 +222,49 @@ def crank_eye():
             + f'<circle cx="750" cy="144" r="14" fill="none" stroke="{YELLOW_DARK}" stroke-width="6"/>')
 
 
+BELT_X = 690  # the strap round the roll, beside the crank (its padlock is the strap item below it)
+
+
+def belt():
+    """The leather strap buckled round the roll, its tail down to the ring the padlock closes on."""
+    x0, x1 = BELT_X - 15, BELT_X + 15
+    band = shape(f"M {x0} 24 Q {BELT_X} 18 {x1} 24 V 130 H {x0} Z", BROWN, f"M {BELT_X + 4} 22 Q {x1 - 4} 21 {x1} 24 V 130 H {BELT_X + 4} Z", BROWN_DARK, 6)
+    stitches = line(" ".join(f"M {x} {y} v 8" for x in (x0 + 7, x1 - 7) for y in range(32, 120, 16)), CREAM, 3, 0.8)
+    buckle = (f'<rect x="{x0 - 6}" y="48" width="42" height="30" rx="6" fill="none" stroke="{OUTLINE}" stroke-width="14"/>'
+              f'<rect x="{x0 - 6}" y="48" width="42" height="30" rx="6" fill="none" stroke="{YELLOW_DARK}" stroke-width="6"/>'
+              + line(f"M {BELT_X} 50 V 76", width=6))
+    ring = (f'<circle cx="{BELT_X}" cy="146" r="14" fill="none" stroke="{OUTLINE}" stroke-width="14"/>'
+            f'<circle cx="{BELT_X}" cy="146" r="14" fill="none" stroke="{SLATE}" stroke-width="6"/>')
+    return band + stitches + buckle + ring
+
+
+def awning_drips():
+    return "".join(f'<path d="M {x} 108 q -7 12 0 16 q 7 -4 0 -16 Z" fill="{SKY}" {stroke(4)}/>' for x in (120, 330, 520))
+
+
 def awning_rolled():
-    drips = "".join(f'<path d="M {x} 108 q -7 12 0 16 q 7 -4 0 -16 Z" fill="{SKY}" {stroke(4)}/>' for x in (120, 330, 520))
-    return roll() + crank_eye() + drips
+    return roll() + crank_eye() + awning_drips() + belt()
+
+
+def awning_shower():
+    """The drops a tap shakes off the roll (780 x 120), falling under it."""
+    return "".join(f'<path d="M {x} {y} q -12 22 0 28 q 12 -6 0 -28 Z" fill="{SKY}" {stroke(5)}/>'
+                   for x, y in ((90, 20), (200, 60), (300, 14), (410, 70), (520, 24), (620, 64), (700, 18)))
+
+
+def awning_free():
+    """Unstrapped: the roll alone, ready for the crank."""
+    return roll() + crank_eye() + awning_drips()
 
 
 def awning_open():
-    arms = line("M 24 40 L 4 250 M 756 40 L 776 250", width=22) + line("M 24 40 L 4 250 M 756 40 L 776 250", SLATE, 10)
-    canopy = [f'<path d="M 20 60 H 760 L 776 230 H 4 Z" fill="{WHITE}"/>', stripes(20, 760, 60, 230, 0.044),
-              f'<path d="M 20 60 H 760 L 776 200 H 4 Z" fill="{OUTLINE}" opacity="0.08"/>',
-              f'<path d="M 20 60 H 760 L 776 230 H 4 Z" fill="none" {stroke()}/>']
+    arms = line("M 44 40 L 26 250 M 756 40 L 776 250", width=22) + line("M 44 40 L 26 250 M 756 40 L 776 250", SLATE, 10)
+    canopy = [f'<path d="M 40 60 H 760 L 776 230 H 24 Z" fill="{WHITE}"/>', stripes(40, 760, 60, 230, 0.044),
+              f'<path d="M 40 60 H 760 L 776 200 H 24 Z" fill="{OUTLINE}" opacity="0.08"/>',
+              f'<path d="M 40 60 H 760 L 776 230 H 24 Z" fill="none" {stroke()}/>']
     scallops = "".join(f'<path d="M {x} 230 h {STRIPE} v 12 a {STRIPE // 2} 22 0 0 1 -{STRIPE} 0 Z" fill="{RED if i % 2 == 0 else WHITE}" {stroke(6)}/>'
-                       for i, x in enumerate(range(4, 776 - STRIPE + 1, STRIPE)))
-    bar = rect(0, 222, 780, 16, SLATE, None, r=8, width=6)
+                       for i, x in enumerate(range(24, 776 - STRIPE + 1, STRIPE)))
+    bar = rect(20, 222, 760, 16, SLATE, None, r=8, width=6)
     return arms + "".join(canopy) + scallops + bar + roll(False) + crank_eye()
 
 
@@ -242,11 +272,11 @@ def awning_torn():
     """Only the brackets are left, with shreds of canvas."""
     shreds = "".join(shape(f"M {x} 60 L {x + 30} 60 L {x + 22} {60 + h} L {x + 14} {50 + h * 0.7:.0f} L {x + 6} {60 + h * 0.9:.0f} Z", c, None, None, 6)
                      for x, h, c in ((40, 70, RED), (400, 40, WHITE), (700, 60, RED)))
-    return (line("M 20 60 H 760", width=16) + line("M 20 60 H 760", SLATE, 6) + shreds
+    return (line("M 40 60 H 760", width=16) + line("M 40 60 H 760", SLATE, 6) + shreds
             + rect(730, 96, 40, 34, SLATE, SLATE_DARK, r=8, lip=6, width=6))
 
 
-# ---------------------------------------------------------------- the strap and its padlock (160 x 500)
+# ---------------------------------------------------------------- the padlock on the strap's ring (160 x 180)
 
 def padlock_body(cx, cy, open_=False):
     shackle = (f"M {cx - 24} {cy - 20} V {cy - 46} Q {cx - 24} {cy - 74} {cx} {cy - 74} Q {cx + 24} {cy - 74} {cx + 24} {cy - 46} V {cy - 36}"
@@ -258,26 +288,34 @@ def padlock_body(cx, cy, open_=False):
             + glint(cx - 24, cy - 10, 10, 6, -20, 0.7))
 
 
+def wall_staple():
+    """The plate on the wall the padlock holds the strap's ring to."""
+    return rect(52, 16, 56, 30, SLATE, SLATE_DARK, r=8, lip=6, width=6) + "".join(f'<circle cx="{x}" cy="31" r="4" fill="{OUTLINE}"/>' for x in (62, 98))
+
+
 def strap_locked():
-    strap = shape("M 62 0 H 98 V 420 H 62 Z", BROWN, "M 84 0 H 98 V 420 H 84 Z", BROWN_DARK, 6)
-    buckle = f'<rect x="52" y="396" width="56" height="40" rx="8" fill="none" stroke="{OUTLINE}" stroke-width="14"/>' \
-             f'<rect x="52" y="396" width="56" height="40" rx="8" fill="none" stroke="{SLATE}" stroke-width="6"/>'
-    return strap + buckle + padlock_body(80, 432)
+    """The padlock closed through the wall plate and the ring at the end of the awning's strap (drawn on the awning)."""
+    return wall_staple() + padlock_body(80, 107)
 
 
 def strap_loose():
-    strap = shape("M 62 0 H 98 Q 110 180 150 260 Q 130 290 120 286 Q 80 200 62 0 Z", BROWN, "M 84 0 H 98 Q 110 180 150 260 L 136 272 Q 96 190 84 0 Z", BROWN_DARK, 6)
-    return strap + f'<g transform="rotate(-24 124 340)">{padlock_body(124, 350, True)}</g>'
+    """Unlocked: the strap has dropped off the roll and hangs from the plate, the padlock open beside it."""
+    tail = "M 66 30 H 94 Q 100 100 120 166 L 94 174 Q 74 104 66 30 Z"
+    strap = shape(tail, BROWN, "M 82 30 H 94 Q 100 100 120 166 L 108 170 Q 88 100 82 30 Z", BROWN_DARK, 6)
+    return wall_staple() + strap + f'<g transform="rotate(-20 60 110)">{padlock_body(52, 120, True)}</g>'
 
 
 # ---------------------------------------------------------------- the props of the shop front
 
 def doormat(lifted):
     """The doormat (240 x 180) in front of the door; lifted, its right half is folded back over the left."""
-    pattern = flower(120, 140, 14, RED) + line("M 40 128 H 80 M 160 128 H 200 M 30 152 H 70 M 170 152 H 210", BROWN, 6, 0.6)
+    pattern = flower(100, 140, 14, RED) + line("M 40 128 H 70 M 130 128 H 150 M 30 152 H 60 M 130 156 H 150", BROWN, 6, 0.6)
     if not lifted:
         mat = shape("M 24 110 H 216 L 234 172 H 6 Z", CREAM_DARK, "M 6 160 H 234 L 234 172 H 6 Z", BROWN, 6)
-        bump = line("M 150 146 h 40 m -40 0 a 10 10 0 1 1 0 -1 m 30 1 v 8", BROWN_DARK, 6, 0.9)
+        # something flat lifts the mat's right half: a soft bump with its shadow, no shape to read
+        bump = (f'<ellipse cx="178" cy="140" rx="30" ry="10" fill="{CREAM}" opacity="0.45"/>'
+                + line("M 150 149 Q 178 157 206 149", BROWN_DARK, 5, 0.5)
+                + line("M 158 133 Q 178 128 198 133", WHITE, 4, 0.6))
         return drop_shadow(120, 174, 118, 8) + mat + pattern + bump
     half = shape("M 24 110 H 124 L 128 172 H 6 Z", CREAM_DARK, "M 6 160 H 128 L 128 172 H 6 Z", BROWN, 6)
     half_pattern = line("M 40 128 H 80 M 30 152 H 70", BROWN, 6, 0.6)
@@ -334,11 +372,11 @@ def clock_sign():
 
 
 def drain_foot():
-    """The drainpipe's foot (140 x 260), its shoe turned to the pavement."""
-    return (drop_shadow(70, 250, 60, 8)
-            + line("M 90 0 V 170 Q 90 222 58 228", width=48) + line("M 90 0 V 170 Q 90 222 58 228", SLATE, 34)
+    """The drainpipe's foot (140 x 260), its short shoe turned down to the pavement a hand above it."""
+    shoe = "M 90 0 V 170 Q 90 212 70 216"
+    return (line(shoe, width=48) + line(shoe, SLATE, 34)
             + line("M 100 0 V 170", SLATE_DARK, 10)
-            + f'<ellipse cx="48" cy="228" rx="14" ry="22" fill="{OUTLINE}"/>'
+            + f'<ellipse cx="62" cy="214" rx="14" ry="22" fill="{OUTLINE}"/>'
             + rect(66, 60, 48, 22, SLATE_DARK, None, r=8, width=6))
 
 
@@ -394,7 +432,12 @@ def can_stream():
 
 
 def sunflowers(with_pole):
-    """The bucket of sunflowers (260 x 780); a pole's hook shows over them until they are moved."""
+    """The bucket of sunflowers (340 x 780, wide enough that no petal is cut); the crank pole's hook shows
+    behind their heads until they are moved."""
+    return f'<g transform="translate(40 0)">{sunflower_bucket(with_pole)}</g>'
+
+
+def sunflower_bucket(with_pole):
     shaft = "M 168 190 V 40 Q 168 10 196 10 Q 222 12 220 40"
     hook = (line(shaft, width=22) + line(shaft, SLATE, 10) + rect(156, 150, 24, 60, BROWN, BROWN_DARK, r=8, lip=6, width=6)) if with_pole else ""
     stems = line("M 130 640 Q 110 420 70 290 M 130 640 Q 130 400 120 200 M 130 640 Q 170 440 200 330", GREEN_DARK, 12)
@@ -593,9 +636,11 @@ def hero_pot(jet):
 
 
 def hero_shake():
-    """Drops flung off his head when he shakes it (420 x 260)."""
-    return "".join(f'<path d="M {x} {y} q -16 28 0 36 q 16 -8 0 -36 Z" transform="rotate({a} {x} {y})" fill="{SKY}" {stroke(5)}/>'
-                   for x, y, a in ((24, 170, -70), (50, 96, -50), (110, 40, -30), (210, 14, 0), (310, 40, 30), (370, 96, 50), (396, 170, 70)))
+    """Drops flung off his head when he shakes it (420 x 260), with the swish of the shake either side."""
+    drops = "".join(f'<path d="M {x} {y} q -24 42 0 54 q 24 -12 0 -54 Z" transform="rotate({a} {x} {y})" fill="{SKY}" {stroke(6)}/>'
+                    for x, y, a in ((30, 180, -70), (56, 100, -50), (116, 40, -30), (210, 12, 0), (304, 40, 30), (364, 100, 50), (390, 180, 70)))
+    swish = line("M 20 250 Q 0 200 24 150 M 400 250 Q 420 200 396 150", OUTLINE, 8) + line("M 60 240 Q 46 210 60 180 M 360 240 Q 374 210 360 180", OUTLINE, 6, 0.6)
+    return swish + drops
 
 
 SPRITES = {
@@ -613,10 +658,12 @@ SPRITES = {
     "hero_pot2.svg": (HERO_W, HERO_H, lambda: hero_pot(2)),
     "hero_shake.svg": (420, 260, hero_shake),
     "awning_rolled.svg": (780, 440, awning_rolled),
+    "awning_free.svg": (780, 440, awning_free),
+    "awning_shower.svg": (780, 120, awning_shower),
     "awning_open.svg": (780, 440, awning_open),
     "awning_torn.svg": (780, 440, awning_torn),
-    "strap_locked.svg": (160, 500, strap_locked),
-    "strap_loose.svg": (160, 500, strap_loose),
+    "strap_locked.svg": (160, 180, strap_locked),
+    "strap_loose.svg": (160, 180, strap_loose),
     "doormat.svg": (240, 180, lambda: doormat(False)),
     "doormat_lifted.svg": (240, 180, lambda: doormat(True)),
     "key.svg": (150, 80, key),
@@ -630,8 +677,8 @@ SPRITES = {
     "tulip_heads.svg": (260, 200, tulip_heads),
     "watering_can.svg": (200, 170, watering_can),
     "can_stream.svg": (120, 160, can_stream),
-    "sunflowers.svg": (260, 780, lambda: sunflowers(False)),
-    "sunflowers_pole.svg": (260, 780, lambda: sunflowers(True)),
+    "sunflowers.svg": (340, 780, lambda: sunflowers(False)),
+    "sunflowers_pole.svg": (340, 780, lambda: sunflowers(True)),
     "crank_pole.svg": (120, 780, crank_pole),
     "gnome.svg": (160, 200, gnome),
     "gnome_hat.svg": (120, 110, gnome_hat),

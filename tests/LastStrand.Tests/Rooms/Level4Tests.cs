@@ -1,3 +1,5 @@
+using System.Numerics;
+using LastStrand.Engine.Physics2D;
 using LastStrand.Engine.Rendering;
 using LastStrand.Game;
 using LastStrand.Level;
@@ -72,4 +74,99 @@ public class Level4Tests
         play.Host.RunFor(0.6f);
         Assert.True(Over<GameOverPopup>(play));
     }
+
+    // Points on what each thing looks like, out to its edges and outline (from tools/art/level4.py):
+    // a tap there reaches that thing, with no HUD and no other thing over it.
+    [Theory]
+    [InlineData(false, "Doormat", 2.3f, -4.75f)]   // its bottom corners
+    [InlineData(false, "Doormat", 4.5f, -4.75f)]
+    [InlineData(false, "Doormat", 4.3f, -4.15f)]   // its far edge, under the threshold
+    [InlineData(false, "Doormat", 3.95f, -4.4f)]   // the bump
+    [InlineData(false, "Hero", -3.2f, -0.43f)]     // his elbows, his hands on his head, his shoes
+    [InlineData(false, "Hero", 1.2f, -0.43f)]
+    [InlineData(false, "Hero", -1.0f, 1.75f)]
+    [InlineData(false, "Hero", -1.5f, -4.95f)]
+    [InlineData(false, "Strap", 1.45f, 2.3f)]      // the padlock's body and its sides
+    [InlineData(false, "Strap", 1.05f, 2.35f)]
+    [InlineData(false, "Strap", 1.9f, 2.0f)]
+    [InlineData(false, "Awning", -5.15f, 3.95f)]   // the roll's left end, the buckle, the crank's box
+    [InlineData(false, "Awning", 1.45f, 4.0f)]
+    [InlineData(false, "Awning", 2.2f, 3.35f)]
+    [InlineData(false, "Door", 3.4f, 3.3f)]        // the bell, the door's foot and its far edge
+    [InlineData(false, "Door", 2.4f, -3.95f)]
+    [InlineData(false, "Door", 4.45f, 0f)]
+    [InlineData(false, "Drainpipe", 5.0f, 5.0f)]   // the pipe under the gutter, down to its shoe
+    [InlineData(false, "Drainpipe", 5.2f, 0f)]
+    [InlineData(false, "Drainpipe", 4.56f, -3.8f)]
+    [InlineData(false, "Flowerpot", -5.0f, -4.7f)]
+    [InlineData(false, "Flowerpot", -4.3f, -3.75f)]
+    [InlineData(true, "Sunflowers", 11.45f, 0.7f)] // the outer petals and the pole's hook over them
+    [InlineData(true, "Sunflowers", 14.2f, 0.35f)]
+    [InlineData(true, "Sunflowers", 13.45f, 3.5f)]
+    [InlineData(true, "Tulips", 11.05f, 1.2f)]      // the can's handle and its spout
+    [InlineData(true, "Tulips", 9.6f, 0.85f)]
+    [InlineData(true, "Gnome", 15.8f, -1.7f)]      // the tip of his hat
+    [InlineData(true, "Bike", 8.9f, -3.4f)]
+    public void ATapOnWhatAThingLooksLikeReachesIt(bool right, string item, float x, float y)
+    {
+        using var play = LevelPlay.Shipped(4);
+        if (right) play.Pan();
+        var world = play.Host.World;
+        var point = new Vector2(x, y);
+        Assert.Null(world.UI.Raycast(play.Screen(point)));
+        Assert.Equal(item, world.Input.RaycastWorld(point)?.GetComponentInParent<GameItem>()?.Name);
+    }
+
+    // The reveal's ring stands about a quarter of a unit outside a collider at the smallest window.
+    [Theory]
+    [InlineData("")]
+    [InlineData("tap Doormat")]
+    [InlineData("pan right")]
+    [InlineData("pan right, tap Sunflowers")]
+    public void EverythingThatReactsSitsOnItsScreenWithRoomForItsRing(string moves)
+    {
+        using var play = LevelPlay.Shipped(4);
+        Play(play, moves.Split(", ", StringSplitOptions.RemoveEmptyEntries));
+        const float ring = 0.3f, half = GameMenuUIForm.RightScreenX / 2;
+        var reacting = LevelReactions.Reacting(play.Host.World, play.Level);
+        Assert.NotEmpty(reacting);
+        foreach (var item in reacting)
+        {
+            var box = item.GetComponent<BoxCollider2D>()!.WorldBounds;
+            float centre = box.Center.X < half ? 0 : GameMenuUIForm.RightScreenX;
+            Assert.True(box.X - ring >= centre - half && box.Right + ring <= centre + half,
+                $"{item.Name} spans x {box.X:0.00}..{box.Right:0.00}, past its screen's edge");
+        }
+    }
+
+    // Every tap on something that reacts, the hero included, changes what is on screen and makes a sound.
+    [Fact]
+    public void EveryTapShowsAChangeWithASound()
+    {
+        foreach (bool right in new[] { false, true })
+        {
+            using var play = LevelPlay.Shipped(4);
+            if (right) play.Pan();
+            var world = play.Host.World;
+            var tappable = LevelReactions.Tappable(world, LevelReactions.ActiveItems(play.Level)).Select(i => i.Name).ToList();
+            Assert.NotEmpty(tappable);
+            foreach (var name in tappable)
+            {
+                using var fresh = LevelPlay.Shipped(4);
+                if (right) fresh.Pan();
+                var item = fresh.Level.gameItemDict.Values.Single(i => i.Name == name);
+                Assert.Contains(item.triggerEvents, e => e.ReactsTo(item) && e.playSoundName != "");
+                string before = Looks(fresh);
+                Assert.True(new LevelMovePlayer(fresh.Host).Apply(new LevelMove(LevelMoveKind.Tap, name)));
+                fresh.Host.RunFor(0.2f);
+                Assert.NotEqual(before, Looks(fresh));
+            }
+        }
+    }
+
+    // What is drawn: every visible picture of the room with its place and strength, and the popups up.
+    static string Looks(LevelPlay play) =>
+        string.Join("\n", play.Host.World.FindComponents<SpriteRenderer>().Where(r => r.IsVisible)
+            .Select(r => $"{r.SceneObject.Path} {r.sprite!.Path} {r.WorldBounds} {r.Color.A}"))
+        + $"\npopup {LastStrand.Framework.GameFramework.GetGameFrameworkComponent<LastStrand.UI.UIManager>().TopPopup?.Name}";
 }
