@@ -16,6 +16,25 @@ public class LocalizationManagerTests
         Assert.Equal("Last Strand", LocalizationManager.GetString(DescriptionKey.Common_Title_Main));
     }
 
+    // A language comes from the command line, prefs.json and the title's pills: a name that walks out
+    // of the tables' folder finds nothing there, even where a file of that name lies next door.
+    [Theory]
+    [InlineData("../planted")]
+    [InlineData("strings/../../planted")]
+    public void ALanguageNameThatIsAPathFallsBackToEnglishAndReadsNothingOutsideTheTables(string language)
+    {
+        using var game = new GameHost(language: language,
+            prepareContent: content => File.WriteAllText(Path.Combine(content, "planted.csv"), "key,value\nCommon_Title_Main,Planted\n")).BootToTitle();
+        Assert.Contains(game.Messages, m => m.EndsWith(" : 영어로 설정") && m.Contains(language));
+        Assert.Equal("English", LocalizationManager.LoadedLanguage);
+        Assert.Equal("Last Strand", LocalizationManager.GetString(DescriptionKey.Common_Title_Main));
+
+        game.Component<LocalizationManager>().ChangeLanguage(language);
+        Assert.Contains("로드하려는 언어가 없다.", game.Messages);
+        Assert.False(game.Component<SceneManager>().IsSceneLoading);
+        Assert.Equal("Last Strand", LocalizationManager.GetString(DescriptionKey.Common_Title_Main));
+    }
+
     [Fact]
     public void BeforeAnyTableTextsReadTestAndAMissingKeyReadsAsItselfWarnedOnce()
     {
