@@ -69,6 +69,26 @@ public class GachaFlowTests
         Assert.False(button.coolTimeObject.ActiveSelf || button.adIcon.ActiveSelf);
     }
 
+    // Asked of the map's button, which frees the spin in the frame the ten minutes are up.
+    [Theory]
+    [InlineData(599.0, false, 1)]
+    [InlineData(600.0, true, 1)]
+    [InlineData(-30.0, false, 11)]   // the clock was set back
+    public void ASpinIsFreeTenMinutesAfterTheLastOneStarted(double secondsAgo, bool free, int minutesPlusOne)
+    {
+        using var map = new Map(lastSpinSecondsAgo: 30);
+        Assert.False(HairGachaPopup.IsReadyToFreeGacha);
+        map.Setting.lastGachaTime = TimeUtil.NowSeconds - secondsAgo;
+
+        map.Game.Host.StepFrame();
+
+        Assert.Equal(free, HairGachaPopup.IsReadyToFreeGacha);
+        Assert.Equal(free, map.Button.idleFx!.ActiveSelf);
+        Assert.Equal(!free, map.Button.adIcon!.ActiveSelf);
+        Assert.Equal(free, GachaClock.Remaining().TotalSeconds <= 0);
+        Assert.Equal(minutesPlusOne, GachaClock.RemainMinutesPlusOne());
+    }
+
     [Theory]
     [InlineData("Korean", "9분", "0가닥")]
     [InlineData("Japanese", "9分", "0本")]

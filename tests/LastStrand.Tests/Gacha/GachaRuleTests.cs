@@ -91,20 +91,6 @@ public class GachaRuleTests
     }
 
     [Theory]
-    [InlineData(599.0, false)]
-    [InlineData(600.0, true)]
-    [InlineData(-30.0, false)]   // the clock was set back
-    public void ASpinIsFreeTenMinutesAfterTheLastOneStarted(double secondsAgo, bool free)
-    {
-        using var game = new GameHost().BootToTitle();
-        var setting = game.Component<ConfigManager>().GetConfig<SettingConfig>("Setting");
-        setting.lastGachaTime = TimeUtil.NowSeconds - secondsAgo;
-        Assert.Equal(free, GachaClock.ElapsedSinceSpin() >= Constant.GACHA_COOLTIME);
-        Assert.Equal(free, GachaClock.Remaining().TotalSeconds <= 0);
-        Assert.Equal(free ? 1 : secondsAgo < 0 ? 11 : 1, GachaClock.RemainMinutesPlusOne());
-    }
-
-    [Theory]
     [InlineData(23 * 60 + 59, false)]
     [InlineData(24 * 60, true)]
     [InlineData(-1, true)]   // never spun

@@ -184,10 +184,17 @@ public class ResultPopupTests
         play.WaitForTitleCard();
         play.Tap("cake");
         play.Host.RunFor(0.5f);
-        Statistics.PlayLevelCount = 1;
+        // An even play with an interstitial ready: the pacing shows it before leaving.
+        Statistics.PlayLevelCount = 2;
+        play.Host.RunUntil(() => ads.interstitial?.IsLoaded == true, 30, "an interstitial to load");
         Popup<GameClearPopup>(play).OnNextLevelButtonClick();
         play.Host.StepFrame();
 
         Assert.False(RewardedUp(), "a second clear of level 10 shows no rewarded video");
+        Assert.True(stage.IsShowingFullScreen, "the second clear goes through the pacing's interstitial");
+        Assert.Contains("INTERSTITAL_AD_TYPE : Level Play", play.Game.Messages);
+        play.CloseAd();
+        play.Host.RunFor(0.7f);
+        Assert.Equal(11, GameLevel.CurrentLevel);
     }
 }
