@@ -82,13 +82,18 @@ public sealed class DeviceInfo
     static string EntryVersion()
     {
         var assembly = Assembly.GetEntryAssembly();
-        var informational = assembly?.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion;
+        return ShownVersion(assembly?.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion, assembly?.GetName().Version);
+    }
+
+    /// <summary>The version a player is shown: the informational one without the source revision the SDK appends, else the first three parts.</summary>
+    internal static string ShownVersion(string? informational, Version? version)
+    {
         if (!string.IsNullOrEmpty(informational))
         {
-            var plus = informational.IndexOf('+'); // drop the source revision the SDK appends
+            var plus = informational.IndexOf('+');
             return plus < 0 ? informational : informational[..plus];
         }
-        return assembly?.GetName().Version?.ToString(3) ?? "0.0.0";
+        return version?.ToString(3) ?? "0.0.0";
     }
 
     string LoadOrCreateDeviceId()

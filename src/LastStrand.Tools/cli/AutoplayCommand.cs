@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Text.Json;
 using LastStrand.Config;
 using LastStrand.Desktop;
 using LastStrand.Engine.Headless;
@@ -101,7 +100,7 @@ public static class AutoplayCommand
             var plans = CheckLevelsCommand.FromJson(json);
             return levels is { } n ? plans.Where(p => p.Level <= n).ToList() : plans;
         }
-        catch (Exception e) when (e is JsonException or InvalidDataException or KeyNotFoundException or InvalidOperationException)
+        catch (InvalidDataException e)
         {
             error.WriteLine($"last-strand: check-levels gave no moves ({e.Message}); autoplay stops");
             error.Write(stderr.Result);

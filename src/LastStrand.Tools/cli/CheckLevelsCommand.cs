@@ -88,32 +88,46 @@ public static class CheckLevelsCommand
         else w.WriteNull(name);
     }
 
-    /// <summary>Reads back what <see cref="ToJson"/> wrote: each room's cases with their moves, and its problems.</summary>
+    /// <summary>
+    /// Reads back what <see cref="ToJson"/> wrote: each room's cases with their moves, and its problems.
+    /// Anything else is refused with an <see cref="InvalidDataException"/> that says what is wrong.
+    /// </summary>
     public static List<LevelCheckResult> FromJson(string json)
     {
-        using var doc = JsonDocument.Parse(json);
-        var results = new List<LevelCheckResult>();
-        foreach (var l in doc.RootElement.GetProperty("levels").EnumerateArray())
+        try
         {
-            var r = new LevelCheckResult
+            using var doc = JsonDocument.Parse(json);
+            var results = new List<LevelCheckResult>();
+            foreach (var l in Get(doc.RootElement, "levels").EnumerateArray())
             {
-                Level = l.GetProperty("level").GetInt32(),
-                MaxCaseCount = l.GetProperty("maxCaseCount").GetInt32(),
-                States = l.GetProperty("states").GetInt32(),
-            };
-            foreach (var c in l.GetProperty("reached").EnumerateArray())
-            {
-                var moves = c.GetProperty("moves").EnumerateArray()
-                    .Select(m => LevelMove.Parse(m.GetString() ?? "") ?? throw new InvalidDataException($"level {r.Level}: '{m.GetString()}' is not a move"))
-                    .ToList();
-                r.Reached.Add(new ReachedCase(c.GetProperty("case").GetString() ?? "", c.GetProperty("success").GetBoolean(), moves));
+                var r = new LevelCheckResult
+                {
+                    Level = Get(l, "level").GetInt32(),
+                    MaxCaseCount = Get(l, "maxCaseCount").GetInt32(),
+                    States = Get(l, "states").GetInt32(),
+                };
+                foreach (var c in Get(l, "reached").EnumerateArray())
+                {
+                    var moves = Get(c, "moves").EnumerateArray()
+                        .Select(m => LevelMove.Parse(m.GetString() ?? "") ?? throw new InvalidDataException($"level {r.Level}: '{m.GetString()}' is not a move"))
+                        .ToList();
+                    r.Reached.Add(new ReachedCase(Get(c, "case").GetString() ?? "", Get(c, "success").GetBoolean(), moves));
+                }
+                foreach (var id in Get(l, "unreached").EnumerateArray()) r.Unreached.Add(id.GetString() ?? "");
+                foreach (var p in Get(l, "problems").EnumerateArray()) r.Problems.Add(p.GetString() ?? "");
+                if (l.TryGetProperty("warnings", out var warnings))
+                    foreach (var w in warnings.EnumerateArray()) r.Warnings.Add(w.GetString() ?? "");
+                results.Add(r);
             }
-            foreach (var id in l.GetProperty("unreached").EnumerateArray()) r.Unreached.Add(id.GetString() ?? "");
-            foreach (var p in l.GetProperty("problems").EnumerateArray()) r.Problems.Add(p.GetString() ?? "");
-            if (l.TryGetProperty("warnings", out var warnings))
-                foreach (var w in warnings.EnumerateArray()) r.Warnings.Add(w.GetString() ?? "");
-            results.Add(r);
+            return results;
         }
-        return results;
+        catch (JsonException e) { throw new InvalidDataException("not JSON: " + e.Message, e); }
+        // JsonElement's readers refuse a value of another kind (a string for a number, an object for a list) this way.
+        catch (Exception e) when (e is InvalidOperationException or FormatException) { throw new InvalidDataException("a value of the wrong kind: " + e.Message, e); }
     }
+
+    static JsonElement Get(JsonElement owner, string name) =>
+        owner.ValueKind == JsonValueKind.Object && owner.TryGetProperty(name, out var value)
+            ? value
+            : throw new InvalidDataException($"no \"{name}\"");
 }

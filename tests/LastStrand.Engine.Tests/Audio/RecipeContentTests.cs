@@ -22,8 +22,16 @@ public sealed class ShippedSounds
     public Dictionary<string, AudioClip> Clips { get; }
     public Dictionary<string, SoundRecipe> Recipes { get; }
 
-    public static IEnumerable<object[]> Names() =>
-        Directory.GetFiles(Folder, "*.json").Select(f => new object[] { Path.GetFileNameWithoutExtension(f) }).OrderBy(n => (string)n[0], StringComparer.Ordinal);
+    public static IEnumerable<object[]> Names() => Where(_ => true);
+
+    public static IEnumerable<object[]> OneShots() => Where(recipe => !recipe.loop);
+
+    public static IEnumerable<object[]> Loops() => Where(recipe => recipe.loop);
+
+    static IEnumerable<object[]> Where(Func<SoundRecipe, bool> keep) =>
+        Directory.GetFiles(Folder, "*.json").Order(StringComparer.Ordinal)
+            .Where(f => keep(SoundRecipe.Load(f)))
+            .Select(f => new object[] { Path.GetFileNameWithoutExtension(f) });
 }
 
 public class RecipeContentTests : IClassFixture<ShippedSounds>
@@ -32,6 +40,8 @@ public class RecipeContentTests : IClassFixture<ShippedSounds>
     static readonly string[] GameItems = { "Click", "Popup", "BGM", "OpeningBgm", "Opening-Sfx", "Success", "Fail", "Ending-SFX", "Gacha", "GetItem" };
     // Longer than a room sound: the music and the jingles of the story, results and gacha.
     static readonly string[] LongSounds = { "BGM", "OpeningBgm", "Opening-Sfx", "Success", "Fail", "Ending-SFX", "Gacha" };
+
+    public static IEnumerable<object[]> RoomSounds() => ShippedSounds.Names().Where(n => !LongSounds.Contains((string)n[0]));
 
     readonly ShippedSounds sounds;
 
@@ -53,10 +63,9 @@ public class RecipeContentTests : IClassFixture<ShippedSounds>
     }
 
     [Theory]
-    [MemberData(nameof(ShippedSounds.Names), MemberType = typeof(ShippedSounds))]
+    [MemberData(nameof(ShippedSounds.OneShots), MemberType = typeof(ShippedSounds))]
     public void OneShotsStartAndEndAtSilence(string name)
     {
-        if (sounds.Recipes[name].loop) return;
         var clip = sounds.Clips[name];
         var samples = clip.ToFloats();
         for (int c = 0; c < clip.Channels; c++)
@@ -67,10 +76,9 @@ public class RecipeContentTests : IClassFixture<ShippedSounds>
     }
 
     [Theory]
-    [MemberData(nameof(ShippedSounds.Names), MemberType = typeof(ShippedSounds))]
+    [MemberData(nameof(RoomSounds))]
     public void RoomSoundsAreShort(string name)
     {
-        if (LongSounds.Contains(name)) return;
         Assert.InRange(sounds.Clips[name].Length, 0.05f, 1.5f);
     }
 
@@ -83,10 +91,9 @@ public class RecipeContentTests : IClassFixture<ShippedSounds>
     }
 
     [Theory]
-    [MemberData(nameof(ShippedSounds.Names), MemberType = typeof(ShippedSounds))]
+    [MemberData(nameof(ShippedSounds.Loops), MemberType = typeof(ShippedSounds))]
     public void LoopsJoinWithoutAClick(string name)
     {
-        if (!sounds.Recipes[name].loop) return;
         var clip = sounds.Clips[name];
         int ch = clip.Channels, n = clip.FrameCount;
         var samples = clip.ToFloats();

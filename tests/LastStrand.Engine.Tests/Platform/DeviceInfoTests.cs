@@ -98,14 +98,23 @@ public class DeviceInfoTests
         Assert.Equal(id, new DeviceInfo(paths, new EngineLog(), appVersion: "1.0").DeviceId);
     }
 
+    [Theory]
+    [InlineData("1.4.0+8c1f2e9d0a", null, "1.4.0")]
+    [InlineData("1.4.0-beta.2+8c1f2e9d0a", "1.4.0.0", "1.4.0-beta.2")]
+    [InlineData("2.0.1", "9.9.9.9", "2.0.1")]
+    [InlineData("", "3.1.2.7", "3.1.2")]
+    [InlineData(null, "3.1.2.7", "3.1.2")]
+    [InlineData(null, null, "0.0.0")]
+    public void TheVersionShownIsTheInformationalOneWithoutItsSourceRevision(string? informational, string? version, string shown)
+    {
+        Assert.Equal(shown, DeviceInfo.ShownVersion(informational, version == null ? null : Version.Parse(version)));
+    }
+
     [Fact]
-    public void TheAppVersionIsTheOneGivenOrTheEntryAssemblys()
+    public void WithoutAVersionGivenTheEntryAssemblysIsShownWithoutItsRevision()
     {
         using var tmp = new TempFolder();
-        var paths = new AppPaths(tmp.Path, tmp.File("cache"));
-        Assert.Equal("2.3.4", new DeviceInfo(paths, new EngineLog(), appVersion: "2.3.4").AppVersion);
-        var entry = new DeviceInfo(paths, new EngineLog()).AppVersion;
-        Assert.False(string.IsNullOrWhiteSpace(entry));
-        Assert.DoesNotContain("+", entry);
+        var shown = new DeviceInfo(new AppPaths(tmp.Path, tmp.File("cache")), new EngineLog()).AppVersion;
+        Assert.Matches(@"^\d+\.\d+\.\d+(-[0-9A-Za-z.-]+)?$", shown);
     }
 }

@@ -97,6 +97,8 @@ public class UrlOpenerTests
         failing.Open("https://secret-store.example/app?key=abc");
         opener.Open("file:///secret-path");
 
+        // Both were refused with a word in the log, which names neither address.
+        Assert.Equal(2, sink.Lines.Count(l => l.Level == LogLevel.Warning));
         Assert.DoesNotContain(sink.Lines, l => l.Message.Contains("secret"));
     }
 }

@@ -7,8 +7,8 @@ namespace LastStrand.Tests.Desktop;
 
 /// <summary>
 /// Hands every form and popup of the title, the map and room 1 to a check, each popup opened on
-/// its own as the game opens it (or, when it needs a state to open, as authored), after the
-/// seconds of game time <c>settle</c> gives it (a result popup shows its panel only after its punchline).
+/// its own as the game opens it, after the seconds of game time <c>settle</c> gives it (a result
+/// popup shows its panel only after its punchline).
 /// </summary>
 static class EveryScreen
 {
@@ -26,18 +26,8 @@ static class EveryScreen
             check(scene, ui.MainUI!);
             foreach (var name in resources.popupAssets.Names.Where(n => !NotPopups.Contains(n)))
             {
-                SceneObject popup;
-                try
-                {
-                    popup = ui.OpenPopup<UIPopup>(new NonAnimationPopupOpenCommand(name), null, null, isDark: true, openSound: false).SceneObject;
-                }
-                catch (Exception e) when (e is InvalidOperationException or NullReferenceException)
-                {
-                    // A popup that needs a state to open is still checked as authored.
-                    popup = resources.popupAssets.Instantiate(name);
-                    UIManager.SetDefaultTransform(popup.Transform, ui.PopupUI, Space.Local);
-                    UIManager.FullStretch(popup);
-                }
+                // A popup that throws as it opens fails the visit.
+                var popup = ui.OpenPopup<UIPopup>(new NonAnimationPopupOpenCommand(name), null, null, isDark: true, openSound: false).SceneObject;
                 game.Host.StepFrame();
                 if (settle?.Invoke(name) is > 0f and var seconds) game.Host.RunFor(seconds);
                 check($"{scene} {name}", popup);

@@ -77,12 +77,65 @@ public class BadInputPropertyTests
         .ToArbitrary();
 
     [Property(MaxTest = 300)]
-    public Property TheStringTableReaderTakesAnyTextWithoutThrowing() =>
+    public Property TheStringTableReaderTakesAnyTextAndNamesEveryFieldByItsHeader() =>
         Prop.ForAll(Texts(), text =>
         {
-            var rows = CSVReader.Read(text ?? "");
-            Assert.All(rows, r => Assert.NotNull(r));
+            text ??= "";
+            var header = CSVReader.SPLIT_RE.Split(CSVReader.LINE_SPLIT_RE.Split(text)[0]);
+            foreach (var row in CSVReader.Read(text))
+            {
+                Assert.NotEmpty(row);
+                Assert.All(row.Keys, column => Assert.Contains(column, header));
+            }
         });
+
+    // Table text as translators write it: words, placeholders, other scripts, and commas or quotes
+    // only inside a quoted field; never a number, which the reader turns into one.
+    static readonly Gen<string> Field =
+        Gen.OneOf(
+            Gen.ListOf(Gen.Elements("Hair", "a", " ", "{0}", "한", "本", "!", "'", "\t", "é")).Where(p => p.Count > 0).Select(p => string.Concat(p)),
+            Gen.ListOf(Gen.Elements("Hair", ",", " ", "{0}", "한", ", ")).Select(p => "\"" + string.Concat(p) + "\""));
+
+    [Property(MaxTest = 200)]
+    public Property AWrittenTableReadsBackRowByRow() =>
+        Prop.ForAll(Gen.ListOf(Gen.Zip(Field, Field)).ToArbitrary(), Gen.Elements("\n", "\r\n", "\r").ToArbitrary(), (rows, newline) =>
+        {
+            var csv = "key,value" + newline + string.Join(newline, rows.Select(r => r.Item1 + "," + r.Item2));
+            var read = CSVReader.Read(csv);
+            Assert.Equal(rows.Select(r => (r.Item1, r.Item2)), read.Select(r => ((string)r["key"], (string)r["value"])));
+        });
+
+    // The names the checker's moves use: the rooms' own items, the popups it closes, the two screens.
+    static readonly string[] Names = ShippedRoomNames().Concat(["FullItem_Popup", "left", "right", "Flower Pot", "왼쪽 문", "a -b"]).Distinct().ToArray();
+
+    static IEnumerable<string> ShippedRoomNames()
+    {
+        static IEnumerable<string> Walk(JsonElement e)
+        {
+            if (e.ValueKind == JsonValueKind.Object)
+            {
+                foreach (var p in e.EnumerateObject())
+                {
+                    if (p.Name == "name" && p.Value.ValueKind == JsonValueKind.String) yield return p.Value.GetString()!;
+                    foreach (var n in Walk(p.Value)) yield return n;
+                }
+            }
+            else if (e.ValueKind == JsonValueKind.Array)
+                foreach (var item in e.EnumerateArray()) foreach (var n in Walk(item)) yield return n;
+        }
+        foreach (var room in Directory.GetFiles(ContentFolder.File("templates", "levels"), "Level *.json"))
+            foreach (var name in Walk(JsonDocument.Parse(File.ReadAllText(room)).RootElement)) yield return name;
+    }
+
+    static Arbitrary<LevelMove> Moves() =>
+        (from kind in Gen.Elements(Enum.GetValues<LevelMoveKind>())
+         from subject in Gen.Elements(Names)
+         from target in Gen.Elements(Names)
+         select new LevelMove(kind, subject, kind == LevelMoveKind.Drag ? target : null)).ToArbitrary();
+
+    [Property(MaxTest = 300)]
+    public Property EveryMoveOfARealKindAndItemReadsBackAsItself() =>
+        Prop.ForAll(Moves(), move => Assert.Equal(move, LevelMove.Parse(move.ToString())));
 
     [Property(MaxTest = 300)]
     public Property AMoveOfAnyTextParsesOrIsNone() =>
@@ -92,11 +145,46 @@ public class BadInputPropertyTests
             if (move != null) Assert.Equal(move, LevelMove.Parse(move.ToString()));
         });
 
+    // A report as check-levels writes it, then one thing done to it: a key gone, a value of another
+    // kind, a bad move, or the text cut short (a child killed while it wrote).
+    static readonly string Report = CheckLevelsCommand.ToJson([new LevelCheckResult
+    {
+        Level = 2, MaxCaseCount = 3, States = 41,
+        Reached = { new ReachedCase("Success_Hat", true, [new LevelMove(LevelMoveKind.Tap, "Hat"), new LevelMove(LevelMoveKind.Drag, "Comb", "Hero")]) },
+        Unreached = { "Fail_Rain" },
+        Problems = { "a problem" },
+        Warnings = { "a warning" },
+    }]);
+
+    static readonly string[] Keys = ["levels", "level", "maxCaseCount", "states", "reached", "case", "success", "moves", "unreached", "problems"];
+
+    static Arbitrary<(string Text, string Expect)> Reports() =>
+        Gen.OneOf(
+            Gen.Elements(Keys).Select(key => (Report.Replace($"\"{key}\":", $"\"{key}_gone\":", StringComparison.Ordinal), $"no \"{key}\"")),
+            Gen.Elements(("\"states\":41", "\"states\":\"41\""), ("\"states\":41", "\"states\":4.5"), ("\"success\":true", "\"success\":1"),
+                    ("\"moves\":[", "\"moves\":7,\"more\":["), ("[\"tap Hat\"", "[7"), ("\"unreached\":[", "\"unreached\":[{},"))
+                .Select(swap => (Report.Replace(swap.Item1, swap.Item2, StringComparison.Ordinal), "a value of the wrong kind")),
+            Gen.Elements("tap", "drag Comb", "drag Comb ->", "").Select(bad => (Report.Replace("\"tap Hat\"", $"\"{bad}\"", StringComparison.Ordinal), "is not a move")),
+            Gen.Choose(0, Report.Length - 1).Select(at => (Report[..at], "not JSON")))
+        .ToArbitrary();
+
     [Property(MaxTest = 200)]
-    public Property TheCheckersReportOfAnyShapeIsReadOrRefusedWithAReason() =>
-        Prop.ForAll(Texts(), text =>
+    public Property TheCheckersReportIsReadWholeOrRefusedSayingWhatIsWrong() =>
+        Prop.ForAll(Reports(), report =>
         {
-            try { CheckLevelsCommand.FromJson(text ?? ""); }
-            catch (Exception e) when (e is JsonException or InvalidDataException or KeyNotFoundException or InvalidOperationException) { }
+            var refused = Assert.Throws<InvalidDataException>(() => CheckLevelsCommand.FromJson(report.Text));
+            Assert.Contains(report.Expect, refused.Message, StringComparison.Ordinal);
         });
+
+    [Fact]
+    public void TheCheckersReportReadsBackAsWritten()
+    {
+        var level = Assert.Single(CheckLevelsCommand.FromJson(Report));
+        Assert.Equal((2, 3, 41), (level.Level, level.MaxCaseCount, level.States));
+        var reached = Assert.Single(level.Reached);
+        Assert.Equal(new[] { "tap Hat", "drag Comb -> Hero" }, reached.Moves.Select(m => m.ToString()));
+        Assert.Equal(new[] { "Fail_Rain" }, level.Unreached);
+        Assert.Equal(new[] { "a problem" }, level.Problems);
+        Assert.Equal(new[] { "a warning" }, level.Warnings);
+    }
 }
