@@ -22,17 +22,21 @@ public class WindowScriptHostTests
         world.RunFrame(0.016f);
         var host = new WindowScriptHost(world, new RaylibRenderer(new FontAtlasCache(Path.GetTempPath(), new EngineLog()), new SpriteTextureCache(null, new EngineLog())), 1f);
         using var thinking = new ManualResetEventSlim();
-        // A script between frames, working on the world, as autoplay does while it searches a room.
+        using var windowClosed = new ManualResetEventSlim();
+        // A script between frames, working on the world, as autoplay does while it searches a room:
+        // it asks for no frame until the window has been closed, and goes on a moment after that.
         var script = Task.Factory.StartNew(() =>
         {
             thinking.Set();
-            Thread.Sleep(300);
+            windowClosed.Wait();
+            Thread.Sleep(100);
             host.StepFrame();
         }, TaskCreationOptions.LongRunning);
         saver.scriptRunning = () => !script.IsCompleted;
         thinking.Wait();
 
         Assert.False(host.WaitForStep(script, closing: () => true, out _));   // the window's close button
+        windowClosed.Set();
         host.End(script);
 
         Assert.Equal(new[] { false }, saver.quits);
