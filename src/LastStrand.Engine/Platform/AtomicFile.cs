@@ -155,8 +155,7 @@ public static class AtomicFile
         {
             try
             {
-                if (File.Exists(path)) File.Replace(tmp, path, BackupPath(path));
-                else File.Move(tmp, path);
+                FileFaults.Replace(tmp, path, BackupPath(path), attempt);
                 return;
             }
             // On Windows a virus scanner or indexer may hold the file for a moment.

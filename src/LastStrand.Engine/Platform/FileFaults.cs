@@ -13,6 +13,8 @@ public enum FileFaultKind
     RenameFails,
     /// <summary>The folder does not let the file be created.</summary>
     ReadOnlyFolder,
+    /// <summary>Another program holds the file (a virus scanner on Windows) for the first <see cref="FileFault.AtByte"/> tries to replace it.</summary>
+    Held,
 }
 
 /// <summary>One fault on the writes of every file whose path ends with <see cref="PathEnd"/>.</summary>
@@ -64,6 +66,15 @@ public static class FileFaults
     {
         if (For(path, FileFaultKind.RenameFails) != null) throw new IOException("Read-only file system");
         rename(tempPath, path);
+    }
+
+    /// <summary>Try <paramref name="attempt"/> (from 1) at putting <paramref name="tempPath"/> in the place of <paramref name="path"/>, the old file becoming <paramref name="backupPath"/>.</summary>
+    internal static void Replace(string tempPath, string path, string backupPath, int attempt)
+    {
+        if (For(path, FileFaultKind.Held) is { } held && attempt <= held.AtByte)
+            throw new IOException("The process cannot access the file because it is being used by another process.", unchecked((int)0x80070020));
+        if (File.Exists(path)) File.Replace(tempPath, path, backupPath);
+        else File.Move(tempPath, path);
     }
 
     static FileFault? For(string path, FileFaultKind kind)

@@ -173,6 +173,7 @@ public class AtomicFileTests : IDisposable
         Assert.False(File.Exists(AtomicFile.CorruptPath(path)));
         var warning = Assert.Single(sink.Lines);
         Assert.Contains($"{path} cannot be read", warning.Message);
+        Assert.EndsWith(withBackup ? $"the backup {path}.bak is used" : "defaults are used", warning.Message, StringComparison.Ordinal);
     }
 
     static IDisposable Block(ReadObstacle obstacle, string path)
@@ -214,10 +215,10 @@ public class AtomicFileTests : IDisposable
     }
 
     [Theory]
-    [InlineData("")]          // zero-length: what an unflushed rename leaves after a power cut
-    [InlineData("   \n")]
-    [InlineData("{trunc")]     // unparsable
-    public void ACorruptFileIsKeptAsideAndTheBackupIsUsed(string corrupt)
+    [InlineData("", "empty")]          // zero-length: what an unflushed rename leaves after a power cut
+    [InlineData("   \n", "empty")]
+    [InlineData("{trunc", "unparsable")]
+    public void ACorruptFileIsKeptAsideAndTheBackupIsUsed(string corrupt, string reason)
     {
         var path = tmp.File("records.json");
         AtomicFile.TryWrite(path, "{1}", log);
@@ -232,6 +233,60 @@ public class AtomicFileTests : IDisposable
         Assert.True(sink.Lines.Count >= 2);
         Assert.All(sink.Lines, l => Assert.Equal(LogLevel.Warning, l.Level));
         Assert.All(sink.Lines, l => Assert.Contains(path, l.Message));
+        Assert.Contains(sink.Lines, l => l.Message.Contains($"is corrupt ({reason})", StringComparison.Ordinal));
+    }
+
+    // Nothing of ours is that large: a file past the limit is not even read.
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    public void AFileIsReadUpToTheSizeLimitAndOneByteMoreIsCorrupt(int over, bool read)
+    {
+        var path = tmp.File("records.json");
+        File.WriteAllText(path, "{" + new string('x', AtomicFile.MaxReadBytes - 2 + over) + "}");
+
+        var result = AtomicFile.TryRead(path, log, Accept);
+
+        Assert.Equal(read ? ReadSource.File : ReadSource.Missing, result.Source);
+        Assert.Equal(!read, File.Exists(AtomicFile.CorruptPath(path)));
+        if (!read) Assert.Contains(sink.Lines, l => l.Message.Contains($"is corrupt (too large: {AtomicFile.MaxReadBytes + 1} bytes", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void ACorruptFileThatCannotBeKeptAsideStaysAndTheBackupIsUsed()
+    {
+        var path = tmp.File("records.json");
+        AtomicFile.TryWrite(path, "{1}", log);
+        AtomicFile.TryWrite(path, "{2}", log);
+        File.WriteAllText(path, "{trunc");
+        // A folder with something in it where the corrupt copy goes.
+        Directory.CreateDirectory(Path.Combine(AtomicFile.CorruptPath(path), "inside"));
+
+        var read = AtomicFile.TryRead(path, log, Accept);
+
+        Assert.Equal(("{1}", ReadSource.Backup), (read.Value, read.Source));
+        Assert.Equal("{trunc", File.ReadAllText(path));
+        Assert.Contains(sink.Lines, l => l.Message.Contains("is corrupt (unparsable) and could not be kept aside", StringComparison.Ordinal));
+    }
+
+    // Windows lets a virus scanner or an indexer hold a file for a moment: the rename tries again, five times in all.
+    [Theory]
+    [InlineData(4, true)]
+    [InlineData(5, false)]
+    public void AFileHeldByAnotherProgramIsReplacedWhenItLetsGoWithinFiveTries(int heldFor, bool saved)
+    {
+        var path = tmp.File("records.json");
+        AtomicFile.TryWrite(path, "{1}", log);
+        FileFaults.Add(new FileFault(path, FileFaultKind.Held, AtByte: heldFor));
+        try
+        {
+            Assert.Equal(saved, AtomicFile.TryWrite(path, "{2}", log));
+        }
+        finally { FileFaults.Clear(); }
+
+        Assert.Equal(saved ? "{2}" : "{1}", File.ReadAllText(path));
+        Assert.Empty(OwnFile.TempsOf(path));
+        Assert.Equal(saved ? 0 : 1, sink.Lines.Count(l => l.Level == LogLevel.Warning && l.Message.Contains("was not saved", StringComparison.Ordinal)));
     }
 
     [Fact]
@@ -246,17 +301,21 @@ public class AtomicFileTests : IDisposable
         Assert.Equal("{newer", File.ReadAllText(path + ".corrupt"));
     }
 
-    [Fact]
-    public void CorruptFileAndCorruptBackupMeanDefaults()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ACorruptFileWithoutAUsableBackupMeansDefaultsAndSaysWhy(bool corruptBackup)
     {
         var path = tmp.File("records.json");
         File.WriteAllText(path, "{x");
-        File.WriteAllText(path + ".bak", "");
+        if (corruptBackup) File.WriteAllText(path + ".bak", "");
 
         var read = AtomicFile.TryRead(path, log, Accept);
 
         Assert.Equal(ReadSource.Missing, read.Source);
-        Assert.Contains(sink.Lines, l => l.Message.Contains(path + ".bak"));
+        Assert.Contains(sink.Lines, l => l.Message.Contains(corruptBackup
+            ? $"the backup {path}.bak is unusable too (empty); defaults are used"
+            : "no backup to fall back on; defaults are used", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -269,6 +328,7 @@ public class AtomicFileTests : IDisposable
 
         Assert.Equal(ReadSource.Missing, read.Source);
         Assert.True(File.Exists(path + ".corrupt"));
+        Assert.Contains(sink.Lines, l => l.Message.Contains("is corrupt (unparsable: ", StringComparison.Ordinal));
     }
 
     [Fact]
