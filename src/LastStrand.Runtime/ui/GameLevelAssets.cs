@@ -4,16 +4,20 @@ using LastStrand.Framework;
 
 namespace LastStrand.UI;
 
-/// <summary>The thirty rooms, keyed "Level 1" to "Level 30" by their position in level order.</summary>
+/// <summary>The thirty rooms, "Level 1" to "Level 30", each the template of that file name ("Level 4.json").</summary>
 public sealed class GameLevelAssets(TemplateLibrary templates) : AssetDataBase(templates)
 {
     public override void LoadAll()
     {
-        var ordered = templates.Names.OrderBy(LevelNumberOf).ThenBy(n => n, StringComparer.Ordinal).ToList();
+        foreach (var name in templates.Names)
+        {
+            // A room's number is in its file's name: a missing room leaves a gap, not a shift of the rooms after it.
+            if (LevelNumberOf(name) is >= 1 and <= Constant.MAX_LEVEL_COUNT) loadedAssetsDict.Add(name, name);
+            else GameFramework.Platform.Log.Warning($"GameLevelAssets: '{name}' is not a room: rooms are the files 'Level 1.json' to 'Level {Constant.MAX_LEVEL_COUNT}.json'");
+        }
         // While the rooms are being built the map holds more levels than there are rooms: say so once, and play on.
-        if (ordered.Count < Constant.MAX_LEVEL_COUNT)
-            GameFramework.Platform.Log.Warning($"GameLevelAssets: {Constant.MAX_LEVEL_COUNT} level templates expected, {ordered.Count} found");
-        for (int i = 1; i <= Math.Min(Constant.MAX_LEVEL_COUNT, ordered.Count); i++) loadedAssetsDict.Add("Level " + i, ordered[i - 1]);
+        if (loadedAssetsDict.Count < Constant.MAX_LEVEL_COUNT)
+            GameFramework.Platform.Log.Warning($"GameLevelAssets: {Constant.MAX_LEVEL_COUNT} level templates expected, {loadedAssetsDict.Count} found");
     }
 
     /// <summary>Whether level <paramref name="level"/>'s room is in the game yet (the map holds all thirty).</summary>
@@ -28,10 +32,7 @@ public sealed class GameLevelAssets(TemplateLibrary templates) : AssetDataBase(t
         return base.Instantiate(name);
     }
 
-    static int LevelNumberOf(string name)
-    {
-        int i = name.Length;
-        while (i > 0 && char.IsAsciiDigit(name[i - 1])) i--;
-        return i < name.Length && int.TryParse(name.AsSpan(i), out var n) ? n : int.MaxValue;
-    }
+    /// <summary>The room a template of that name is ("Level 4": 4), 0 when the name is not a room's.</summary>
+    public static int LevelNumberOf(string name) =>
+        name.StartsWith("Level ", StringComparison.Ordinal) && int.TryParse(name.AsSpan("Level ".Length), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var n) ? n : 0;
 }

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Globalization;
 using LastStrand.Engine.Platform;
 using LastStrand.Framework;
 using LastStrand.UI;
@@ -70,7 +69,7 @@ public static class LevelChecker
         if (!Directory.Exists(folder)) return [];
         var numbers = new List<int>();
         foreach (var file in Directory.EnumerateFiles(folder, "Level *.json"))
-            if (int.TryParse(Path.GetFileNameWithoutExtension(file)["Level ".Length..], NumberStyles.None, CultureInfo.InvariantCulture, out var n)) numbers.Add(n);
+            if (GameLevelAssets.LevelNumberOf(Path.GetFileNameWithoutExtension(file)) is > 0 and var n) numbers.Add(n);
         numbers.Sort();
         return numbers;
     }
