@@ -63,7 +63,7 @@ public sealed class AnimatorController
         return -1;
     }
 
-    internal bool HasTrigger(string trigger)
+    public bool HasTrigger(string trigger)
     {
         for (int i = 0; i < transitions.Length; i++) if (transitions[i].Trigger == trigger) return true;
         return false;

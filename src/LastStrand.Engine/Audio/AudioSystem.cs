@@ -65,6 +65,8 @@ public sealed class AudioSystem
         foreach (var state in items.Values) StopVoice(state);
     }
 
+    public bool Has(string name) => items.ContainsKey(name);
+
     public bool IsPlaying(string name) =>
         items.TryGetValue(name, out var state) && (state.Waiting || (state.Voice != 0 && Backend.IsPlaying(state.Voice)));
 

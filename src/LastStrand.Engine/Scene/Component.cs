@@ -15,6 +15,9 @@ public abstract class Component
     public bool IsDestroyed { get; internal set; }
     public string Name => SceneObject.Name;
 
+    /// <summary>Where the component was written, when a template built it.</summary>
+    public Templates.AuthoredPlace? Authored { get; internal set; }
+
     internal bool HasOwner => owner != null;
 
     internal void Attach(SceneObject obj, int id)

@@ -30,12 +30,17 @@ internal sealed class InstanceScope(string file)
     public static bool IsReferenceType(Type fieldType) =>
         fieldType == typeof(SceneObject) || typeof(Component).IsAssignableFrom(fieldType) || fieldType.IsInterface;
 
-    /// <summary>The parse-time twin of <see cref="Resolve"/>: does a node with these components satisfy the field?</summary>
-    public static bool CanResolve(Type targetType, IReadOnlyList<Type> componentTypes)
+    /// <summary>The components of a node that a field of <paramref name="targetType"/> could be set to (none for an object or a transform).</summary>
+    public static List<Type> Candidates(Type targetType, IReadOnlyList<Type> componentTypes)
     {
-        if (targetType == typeof(SceneObject) || targetType == typeof(Transform)) return true;
+        var found = new List<Type>();
+        if (targetType == typeof(SceneObject) || targetType == typeof(Transform)) return found;
         for (int i = 0; i < componentTypes.Count; i++)
-            if (targetType.IsAssignableFrom(componentTypes[i])) return true;
-        return false;
+            if (targetType.IsAssignableFrom(componentTypes[i])) found.Add(componentTypes[i]);
+        return found;
     }
+
+    /// <summary>The parse-time twin of <see cref="Resolve"/>: does a node with these components satisfy the field?</summary>
+    public static bool CanResolve(Type targetType, IReadOnlyList<Type> componentTypes) =>
+        targetType == typeof(SceneObject) || targetType == typeof(Transform) || Candidates(targetType, componentTypes).Count > 0;
 }

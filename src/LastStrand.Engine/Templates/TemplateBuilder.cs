@@ -68,6 +68,7 @@ internal sealed class TemplateBuilder
         {
             var model = node.Components[i];
             components[i] = (Component)model.Binding.CreateInstance();
+            components[i].Authored = new AuthoredPlace(owner.File, model.Path);
             pending.Add(new Pending(obj, components[i], model, scope));
         }
         if (node.Id != null) scope.Add(node.Id, new BuiltNode(obj, components));

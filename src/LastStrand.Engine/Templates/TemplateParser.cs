@@ -168,6 +168,10 @@ internal sealed partial class TemplateParser
             if (!ids.TryGetValue(plan.Id, out var node)) throw json.Error(path, $"dangling reference '#{plan.Id}': no object in this template has that id");
             if (!InstanceScope.CanResolve(plan.TargetType, node.ComponentTypes))
                 throw json.Error(path, $"'#{plan.Id}' (at {node.Path}) has no {plan.TargetType.Name} component");
+            // The first would be taken without a word, and which one is first is the order of the list
+            // (a button's call takes any component: its method picks).
+            if (plan.TargetType != typeof(Scene.Component) && InstanceScope.Candidates(plan.TargetType, node.ComponentTypes) is { Count: > 1 } several)
+                throw json.Error(path, $"'#{plan.Id}' (at {node.Path}) could mean any of its {several.Count} components {string.Join(", ", several.Select(t => t.Name))}: give the one meant an object of its own");
         }
     }
 

@@ -27,6 +27,9 @@ public sealed class AudioManager : GameFrameworkComponent
         Audio.Play(id);
     }
 
+    /// <summary>Whether a sound of that name is registered (an event names one to play).</summary>
+    public bool Has(string id) => Audio.Has(id);
+
     public void Stop(string id) => Audio.Stop(id);
 
     public void StopAll() => Audio.StopAll();

@@ -89,7 +89,7 @@ public sealed class TemplateErrorTests : IDisposable
         var error = Load(json);
 
         var file = content.TemplateFile("Broken");
-        Assert.StartsWith($"{file}: {jsonPath}: ", error.Message);
+        Assert.StartsWith($"content/templates/Broken.json: {jsonPath}: ", error.Message);
         Assert.Contains(reason, error.Reason);
         Assert.Equal(file, error.File);
         Assert.Equal(jsonPath, error.JsonPath);

@@ -124,7 +124,7 @@ public sealed class TemplateFuzzTests
             }
             catch (TemplateException e)
             {
-                Assert.StartsWith(content.TemplateFile("Fuzz") + ": $", e.Message);
+                Assert.StartsWith("content/templates/Fuzz.json: $", e.Message);
             }
         });
 }

@@ -135,6 +135,22 @@ public class LevelCheckerTests
     }
 
     [Fact]
+    public void RoomsAreNumberedByTheirFilesAndOneThatCannotBeBuiltFailsWithWhereItIsWrong()
+    {
+        var content = ContentWith();
+        var levels = Path.Combine(content, "templates", "levels");
+        File.WriteAllText(Path.Combine(levels, "Level 7.json"), File.ReadAllText(LevelPlay.FixturePath("Key and door")).Replace("\"Level 1\"", "\"Level 7\"", StringComparison.Ordinal));
+        File.WriteAllText(Path.Combine(levels, "Level 3.json"), """{ "name": "Level 3", "components": [ { "type": "GameLevel" } ], "children": [ { "components": [ { "type": "Door" } ] } ] }""");
+
+        var results = LevelChecker.Run(content);
+
+        Assert.Equal(new[] { 3, 7 }, results.Select(r => r.Level));
+        Assert.False(results[0].Passed);
+        Assert.StartsWith("content/templates/levels/Level 3.json: $.children[0].components[0].type: unknown component type 'Door'", Assert.Single(results[0].Problems), StringComparison.Ordinal);
+        Assert.True(results[1].Passed, string.Join("; ", results[1].Problems));
+    }
+
+    [Fact]
     public void TwoPickupsOfferedInTurnAreTwoStatesAndBothOfTheirCasesAreFound()
     {
         // Each pickup's popup looks alike; only what it offers tells the states apart.
