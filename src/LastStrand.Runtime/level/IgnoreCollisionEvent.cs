@@ -2,7 +2,7 @@ using LastStrand.Engine.Templates;
 
 namespace LastStrand.Level;
 
-/// <summary>Lets two collision layers pass through each other, for the rest of the run (later levels too).</summary>
+/// <summary>Lets two collision layers pass through each other until a room is entered again (entering resets them).</summary>
 [TemplateComponent]
 public sealed class IgnoreCollisionEvent : BaseEvent
 {
