@@ -58,7 +58,7 @@ public class LevelSearch
         var caseKinds = CaseKinds(room);
 
         nodes.Clear();
-        nodes.Add(Observe([], result));
+        nodes.Add(Observe([], RoomState.Capture(room, DescribeStates), result));
         var index = new Dictionary<UInt128, int> { [nodes[0].Key] = 0 };
         for (int i = 0; i < nodes.Count && nodes.Count < MaxStates; i++)
         {
@@ -70,12 +70,13 @@ public class LevelSearch
                     result.Problems.Add($"the move '{move}' after {string.Join(", ", node.Moves)} cannot be played again: the room behaves differently each time");
                     return result;
                 }
-                var child = Observe([.. node.Moves, move], result);
-                if (!index.TryGetValue(child.Key, out var at))
+                // Most moves lead to a state already found: only a new one is looked at further.
+                var capture = RoomState.Capture(Room!, DescribeStates);
+                if (!index.TryGetValue(capture.Key, out var at))
                 {
                     at = nodes.Count;
-                    index[child.Key] = at;
-                    nodes.Add(child);
+                    index[capture.Key] = at;
+                    nodes.Add(Observe([.. node.Moves, move], capture, result));
                     if (nodes.Count % 25 == 0) progress?.Invoke(nodes.Count);
                 }
                 node.Edges.Add((move, at));
@@ -179,13 +180,13 @@ public class LevelSearch
 
     static GameLevelConfig Record => GameFramework.GetGameFrameworkComponent<ConfigManager>().GetConfig<GameLevelConfig>("GameLevel");
 
-    RoomNode Observe(List<LevelMove> moves, LevelCheckResult result)
+    RoomNode Observe(List<LevelMove> moves, StateCapture capture, LevelCheckResult result)
     {
         var cases = new List<string>(Record.collect[PerLevel.Index(Level)].collectCaseIds);
         NoteUnderHud(result);
         return new RoomNode
         {
-            Capture = RoomState.Capture(Room!, DescribeStates),
+            Capture = capture,
             Moves = moves,
             Next = cases.Count > 0 ? new List<LevelMove>() : Available(World),
             Cases = cases,
