@@ -25,7 +25,18 @@ public sealed class HeadlessGame : IDisposable
         Host = new HeadlessHost(setup.Services);
         setup.Attach(Host.World);
         if (unheard) Host.World.Audio.Clips = new SilentClips();
-        Host.RunUntil(() => FSMManager.CurrentState is StartMenuState, 10, "the title");
+        // A game that never reaches its title was stopped by something it logged (a template that
+        // cannot be built, most often): that line is the reason, not the wait.
+        var boot = new MemoryLogSink();
+        log.AddSink(boot);
+        try { Host.RunUntil(() => FSMManager.CurrentState is StartMenuState, 10, "the title"); }
+        catch (TimeoutException timeout)
+        {
+            var error = boot.Lines.FirstOrDefault(l => l.Level == LogLevel.Error).Message;
+            if (error == null) throw;
+            throw new TimeoutException($"{timeout.Message}; the boot logged: {error}", timeout);
+        }
+        finally { log.RemoveSink(boot); }
     }
 
     public HeadlessHost Host { get; }

@@ -162,6 +162,20 @@ public class LevelCheckerTests
     }
 
     [Fact]
+    public void AGameThatCannotReachItsTitleSaysWhatStoppedIt()
+    {
+        var content = ContentWith("Key and door");
+        var top = Path.Combine(content, "scenes", "Top.json");
+        File.WriteAllText(top, File.ReadAllText(top).Replace("\"type\": \"Camera\"", "\"type\": \"Door\"", StringComparison.Ordinal));
+
+        var error = Assert.ThrowsAny<Exception>(() => LevelChecker.Run(content));
+
+        // Refused as the scene loads, or found out by the wait for the title: either way it names the fault.
+        var first = error is AggregateException all ? all.InnerExceptions[0] : error;
+        Assert.Contains("unknown component type 'Door'", first.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void TwoPickupsOfferedInTurnAreTwoStatesAndBothOfTheirCasesAreFound()
     {
         // Each pickup's popup looks alike; only what it offers tells the states apart.
