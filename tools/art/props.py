@@ -34,6 +34,14 @@ def glint(cx, cy, rx, ry, rotate=-30, opacity=0.6):
     return f'<ellipse cx="{cx}" cy="{cy}" rx="{rx}" ry="{ry}" transform="rotate({rotate} {cx} {cy})" fill="{WHITE}" opacity="{opacity}"/>'
 
 
+def thought_cloud(cx, cy, r, trail):
+    """A thought bubble of seven puffs round (cx, cy), its trail of little circles ((x, y, r), ...) towards the thinker."""
+    dots = "".join(f'<circle cx="{x}" cy="{y}" r="{rr}" fill="{WHITE}" {stroke(5)}/>' for x, y, rr in trail)
+    puffs = "".join(f'<circle cx="{cx + r * dx:.0f}" cy="{cy + r * dy:.0f}" r="{r * 0.44:.0f}" fill="{WHITE}" {stroke(6)}/>'
+                    for dx, dy in ((-0.7, -0.5), (0.0, -0.78), (0.7, -0.5), (0.86, 0.18), (0.45, 0.74), (-0.45, 0.74), (-0.86, 0.18)))
+    return dots + puffs + f'<ellipse cx="{cx}" cy="{cy}" rx="{r * 1.05:.0f}" ry="{r * 0.9:.0f}" fill="{WHITE}"/>'
+
+
 def line(d, color=OUTLINE, width=SMALL_OUTLINE_WIDTH, opacity=1.0):
     op = f' opacity="{opacity}"' if opacity != 1.0 else ""
     return f'<path d="{d}" fill="none" stroke="{color}" stroke-width="{width}" stroke-linecap="round" stroke-linejoin="round"{op}/>'

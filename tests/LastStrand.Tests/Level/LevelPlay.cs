@@ -2,6 +2,7 @@ using System.Numerics;
 using LastStrand.Framework;
 using LastStrand.Game;
 using LastStrand.Engine.Scene;
+using LastStrand.Engine.Rendering;
 using LastStrand.Level;
 
 namespace LastStrand.Tests.Level;
@@ -61,6 +62,23 @@ sealed class LevelPlay : IDisposable
     public T Item<T>(string name) where T : class => Host.Get(RoomRoot + "/" + name).GetComponent<T>()!;
 
     public SceneObject Object(string name) => Host.Get(RoomRoot + "/" + name);
+
+    /// <summary>The sprite an item of the room shows now.</summary>
+    public string Picture(string item) => Item<SpriteRenderer>(item).sprite!.Path;
+
+    /// <summary>Whether a component of this kind is in the world (a result popup, an item popup).</summary>
+    public bool Shows<T>() where T : class => Host.World.FindComponents<T>().Any();
+
+    /// <summary>Plays moves by their checker names ("tap Plug", "drag Comb -> Tray") through the real input, each until the room is still.</summary>
+    public void Play(params string[] moves)
+    {
+        var player = new LevelMovePlayer(Host);
+        foreach (var move in moves)
+        {
+            Assert.True(player.Apply(LevelMove.Parse(move)!), $"the room does not offer '{move}'");
+            player.RunQuiet();
+        }
+    }
 
     /// <summary>Screen point of a world point, through the game camera.</summary>
     public Vector2 Screen(Vector2 world) => Host.World.Rendering.MainCamera!.WorldToScreen(world, Host.World.Rendering.View);
