@@ -80,10 +80,10 @@ def menu_board(x, y):
 
 def salon():
     """The left screen: the chair's corner of the shop."""
-    # the socket the clippers are plugged into, at (2.5, -2.3), and the radio's shelf under (-4.3, 4.4)
+    # the socket the clippers are plugged into, at (2.5, -2.3), and the radio's shelf under (-4.4, 4.75)
     socket = rect(767, 1185, 90, 90, WHITE, WHITE_DARK, r=14, lip=8, width=6) \
         + f'<circle cx="796" cy="1230" r="8" fill="{OUTLINE}"/><circle cx="828" cy="1230" r="8" fill="{OUTLINE}"/>'
-    shelf = rect(24, 622, 230, 24, BROWN, BROWN_DARK, r=8, lip=6, width=6) + line("M 60 646 L 80 680 M 218 646 L 198 680", width=8)
+    shelf = rect(14, 587, 230, 24, BROWN, BROWN_DARK, r=8, lip=6, width=6) + line("M 50 611 L 70 645 M 208 611 L 188 645", width=8)
     lamp = (line("M 460 0 V 70", width=8) + shape("M 380 130 Q 380 70 460 70 Q 540 70 540 130 Z", YELLOW, "M 460 70 Q 540 70 540 130 H 470 Z", YELLOW_DARK, 6)
             + f'<ellipse cx="460" cy="136" rx="40" ry="12" fill="{WHITE}" {stroke(6)}/>')
     return "\n  ".join([ceiling(), wall(), floor(), lamp, menu_board(700, 380), shelf, socket])
@@ -106,7 +106,7 @@ def basins():
                f'<circle cx="400" cy="{counter_y + 150}" r="10" fill="{WHITE}" {stroke(5)}/>',
                f'<circle cx="480" cy="{counter_y + 150}" r="10" fill="{WHITE}" {stroke(5)}/>']
     basin = []
-    for cx in (260, 600):
+    for cx in (360, 600):
         basin += [shape(f"M {cx - 110} {counter_y + 6} H {cx + 110} Q {cx + 100} {counter_y + 80} {cx} {counter_y + 86} Q {cx - 100} {counter_y + 80} {cx - 110} {counter_y + 6} Z",
                         WHITE, f"M {cx} {counter_y + 6} H {cx + 110} Q {cx + 100} {counter_y + 80} {cx} {counter_y + 86} Z", WHITE_DARK, 6),
                   line(f"M {cx} {counter_y - 6} V {counter_y - 60} Q {cx} {counter_y - 80} {cx - 30} {counter_y - 80}", width=22),
@@ -256,7 +256,12 @@ def hero_launch():
     speed = "".join(line(f"M {x} {y0} V {y0 + 220}", SLATE, 10, 0.5) for x, y0 in ((330, 1330), (570, 1290), (270, 1500), (630, 1480), (360, 1620)))
     flail = "".join(line(d, OUTLINE, 64) + line(d, WHITE, 48) for d in ("M 250 650 L 120 720 L 80 840", "M 650 650 L 780 720 L 820 840"))
     hands = f'<g {stroke()}><circle cx="80" cy="850" r="34" fill="{SKIN}"/><circle cx="820" cy="850" r="34" fill="{SKIN}"/></g>'
-    return column + speed + chair_back() + chair_seat() + legs_seated(26) + flail + hands + cape() + placed(face(HAIRS, BROWS_SHOCKED, MOUTH_OH), HX, HY)
+    # bits of the ceiling tumbling past his shoulders
+    plaster = "".join(shape(f"M {x} {y} l 44 -10 l 14 36 l -40 18 Z", CREAM_DARK, None, None, 6) + line(f"M {x + 20} {y - 40} V {y - 14}", SLATE, 6, 0.5)
+                      for x, y in ((170, 620), (690, 600), (110, 760), (760, 740)))
+    dust = "".join(f'<circle cx="{x}" cy="{y}" r="{r}" fill="{WHITE}" opacity="0.85"/>' for x, y, r in ((300, 560, 34), (600, 556, 30), (380, 530, 24), (520, 540, 26)))
+    return (column + speed + chair_back() + chair_seat() + legs_seated(26) + flail + hands + cape()
+            + placed(face(HAIRS, BROWS_SHOCKED, MOUTH_OH), HX, HY) + dust + plaster)
 
 
 def thought():
@@ -493,8 +498,9 @@ def ceiling_crack():
     """The ceiling round his neck once he has gone through it (440 x 340, world y 6.6 to the top of
     the screen): the tiles over his head, a hole's jagged edge, cracks and falling plaster."""
     tiles = (f'<rect x="0" y="0" width="440" height="280" fill="{WHITE_DARK}"/>'
-             + line("M 20 0 V 280 M 170 0 V 280 M 320 0 V 280", SLATE, 5, 0.35) + line("M 0 90 H 440 M 0 200 H 440", SLATE, 5, 0.35))
-    cornice = f'<rect x="0" y="260" width="440" height="40" fill="{CREAM_DARK}"/>' + line("M 0 300 H 440", width=6, opacity=0.5)
+             + line("M 118 0 V 280 M 268 0 V 280 M 418 0 V 280", SLATE, 5, 0.35) + line("M 0 90 H 440 M 0 200 H 440", SLATE, 5, 0.35))
+    # in line with the background's tiles and cornice: this picture's left edge is at x = 242 there
+    cornice = rect(-20, CEILING_Y - 20, 480, 40, CREAM_DARK, None, r=0, width=6)
     hole = shape("M 120 290 L 150 258 L 178 290 L 212 252 L 246 290 L 282 260 L 318 294 L 300 318 L 140 318 Z", OUTLINE, None, None, 6)
     cracks = line("M 140 260 L 110 210 L 70 200 M 300 260 L 330 200 L 390 180 M 220 252 L 230 180 L 200 120", width=6)
     chunks = "".join(shape(f"M {x} {y} l 26 -6 l 8 22 l -24 10 Z", CREAM_DARK, None, None, 5) for x, y in ((60, 316), (360, 308), (250, 330)))
