@@ -10,6 +10,11 @@ static class ContentFolder
 
     public static string File(params string[] parts) => Path.Combine([Root, .. parts]);
 
+    /// <summary>The numbers of the rooms the game ships, from their files' names, in order; a room not built yet is a gap.</summary>
+    public static IReadOnlyList<int> Rooms(string root) =>
+        Directory.GetFiles(Path.Combine(root, "templates", "levels"), "Level *.json")
+            .Select(f => LastStrand.UI.GameLevelAssets.LevelNumberOf(Path.GetFileNameWithoutExtension(f))).Where(n => n > 0).Order().ToList();
+
     /// <summary>The repository's root folder, for tests that read the game's own sources.</summary>
     public static string Repository { get; } = FindRepository()
         ?? throw new DirectoryNotFoundException("no LastStrand.sln above " + AppContext.BaseDirectory);

@@ -38,7 +38,7 @@ public static class AlbumBench
         {
             var content = Path.Combine(temp, "content");
             DirectoryCopy.Tree(GameSetup.DefaultContentRoot, content);
-            int shipped = ThirtyRooms(content);
+            ThirtyRooms(content);
             var data = Path.Combine(temp, "data");
             Directory.CreateDirectory(data);
             File.WriteAllText(Path.Combine(data, "prefs.json"), "{ \"ints\": { \"IsPlay\": 1 } }");
@@ -46,7 +46,7 @@ public static class AlbumBench
             int code = window.Run(options, host =>
             {
                 host.RunUntil(() => FSMManager.CurrentState is StartMenuState, TimeoutSeconds, "the title");
-                pictures = EveryEndingFound(shipped);
+                pictures = EveryEndingFound();
                 var player = new LevelMovePlayer(host);
                 GameFramework.GetGameFrameworkComponent<SceneManager>().LoadScene("Lobby");
                 host.RunUntil(() => FSMManager.CurrentState is LobbyPlayState && host.LastFrameComplete, TimeoutSeconds, "the map");
@@ -112,22 +112,23 @@ public static class AlbumBench
         host.Tap(host.World.UI.ScreenRectOf(button.SceneObject)!.Value.Center);
     }
 
-    /// <summary>Rooms 1 to 30, the shipped ones repeated; how many were shipped.</summary>
-    static int ThirtyRooms(string content)
+    /// <summary>Rooms 1 to 30: every number no shipped room has yet (a gap too) gets a copy of a shipped one, in turn.</summary>
+    static void ThirtyRooms(string content)
     {
         var levels = Path.Combine(content, "templates", "levels");
-        int shipped = Directory.GetFiles(levels, "Level *.json").Length;
-        for (int level = shipped + 1; level <= Constant.MAX_LEVEL_COUNT; level++)
+        var shipped = Directory.GetFiles(levels, "Level *.json").Select(f => GameLevelAssets.LevelNumberOf(Path.GetFileNameWithoutExtension(f)))
+            .Where(n => n > 0).Order().ToList();
+        for (int level = 1; level <= Constant.MAX_LEVEL_COUNT; level++)
         {
-            int from = (level - 1) % shipped + 1;
+            if (shipped.Contains(level)) continue;
+            int from = shipped[(level - 1) % shipped.Count];
             File.WriteAllText(Path.Combine(levels, $"Level {level}.json"),
                 File.ReadAllText(Path.Combine(levels, $"Level {from}.json")).Replace($"\"Level {from}\"", $"\"Level {level}\"", StringComparison.Ordinal));
         }
-        return shipped;
     }
 
     /// <summary>Every room but the last cleared with all its endings, each ending's picture painted into the cache; the number of pictures.</summary>
-    static int EveryEndingFound(int shipped)
+    static int EveryEndingFound()
     {
         var record = GameFramework.GetGameFrameworkComponent<ConfigManager>().GetConfig<GameLevelConfig>("GameLevel");
         var sprites = GameFramework.Platform.Sprites;
@@ -139,7 +140,7 @@ public static class AlbumBench
         {
             var endings = RoomEnding.Of(level);
             record.collect[level - 1] = new GameLevelConfig.CollectInfo { maxCollectCount = endings.Count, collectCaseIds = endings.Select(e => e.CaseId).ToList() };
-            var art = rooms.AuthoredValues<SpriteRenderer>((level - 1) % shipped + 1, nameof(SpriteRenderer.sprite)).OfType<Sprite>().ToList();
+            var art = rooms.AuthoredValues<SpriteRenderer>(level, nameof(SpriteRenderer.sprite)).OfType<Sprite>().ToList();
             for (int i = 0; i < endings.Count; i++)
             {
                 // Each picture its own: the room's backdrop, and one of its things where this ending is.

@@ -156,8 +156,7 @@ public class HintTests
     [Fact]
     public void EveryShippedRoomHasItsThreeHintsInEveryLanguage()
     {
-        var rooms = Directory.GetFiles(ContentFolder.File("templates", "levels"), "Level *.json")
-            .Select(f => int.Parse(Path.GetFileNameWithoutExtension(f)["Level ".Length..], System.Globalization.CultureInfo.InvariantCulture)).ToList();
+        var rooms = ContentFolder.Rooms(ContentFolder.Root);
         Assert.NotEmpty(rooms);
         foreach (var language in ShippedTables.Languages)
         {

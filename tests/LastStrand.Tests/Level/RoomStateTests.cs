@@ -16,8 +16,7 @@ public class RoomStateTests
     public static TheoryData<string, int> Rooms()
     {
         var rooms = new TheoryData<string, int>();
-        int shipped = Directory.GetFiles(Path.Combine(ContentFolder.Root, "templates", "levels"), "Level *.json").Length;
-        for (int level = 1; level <= shipped; level++) rooms.Add(ContentFolder.Root, level);
+        foreach (int level in ContentFolder.Rooms(ContentFolder.Root)) rooms.Add(ContentFolder.Root, level);
         foreach (var fixture in FixtureContent.Rooms()) rooms.Add(LevelCheckerTests.ContentWith(Path.GetFileNameWithoutExtension(fixture)), 1);
         return rooms;
     }

@@ -16,7 +16,7 @@ namespace LastStrand.Tests.Lobby;
 public class AlbumTests
 {
     /// <summary>
-    /// The shipped rooms and two more (copies of rooms 1 and 2 as rooms 4 and 5), on the map of a
+    /// Rooms 1 to 3 and two more (copies of rooms 1 and 2 as rooms 4 and 5), on the map of a
     /// player who has cleared room 1 with all its endings and found one of room 2's.
     /// </summary>
     sealed class Album : IDisposable
@@ -32,6 +32,8 @@ public class AlbumTests
                 for (int copy = 4; copy <= 5; copy++)
                     File.WriteAllText(Path.Combine(levels, $"Level {copy}.json"),
                         File.ReadAllText(Path.Combine(levels, $"Level {copy - 3}.json")).Replace($"\"Level {copy - 3}\"", $"\"Level {copy}\"", StringComparison.Ordinal));
+                // The rooms after them go, whatever their numbers.
+                foreach (int later in ContentFolder.Rooms(content).Where(n => n > 5)) File.Delete(Path.Combine(levels, $"Level {later}.json"));
             }).BootToTitle();
             Player = new LevelMovePlayer(Game.Host);
             var record = Record;

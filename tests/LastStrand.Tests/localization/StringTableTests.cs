@@ -64,8 +64,7 @@ public class StringTableTests
     {
         var entries = ShippedTables.Entries(language);
         var endings = ShippedTables.Endings;
-        int rooms = Directory.GetFiles(ContentFolder.File("templates", "levels"), "Level *.json").Length;
-        Assert.Equal(Enumerable.Range(1, rooms), endings.Select(e => e.Level).Distinct());
+        Assert.Equal(ContentFolder.Rooms(ContentFolder.Root), endings.Select(e => e.Level).Distinct().Order());
         foreach (var level in endings.GroupBy(e => e.Level))
         {
             Assert.Equal(3, level.Count());
