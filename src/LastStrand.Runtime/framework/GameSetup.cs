@@ -21,11 +21,13 @@ public sealed class GameSetup
     /// <summary>Where the sound recipes of a content folder are.</summary>
     public static string SoundRecipes(string contentRoot) => Path.Combine(contentRoot, "audio", "recipes");
 
-    /// <summary>How many of the map's rooms a content folder holds: rooms 1 to this are in the game (see GameLevelAssets).</summary>
-    public static int RoomCount(string contentRoot)
+    /// <summary>The numbers of the map's rooms a content folder holds, in order: a room is in the game by its file's name, and one not built yet is a gap (see GameLevelAssets).</summary>
+    public static IReadOnlyList<int> Rooms(string contentRoot)
     {
         var levels = Path.Combine(contentRoot, "templates", "levels");
-        return Directory.Exists(levels) ? Math.Min(Constant.MAX_LEVEL_COUNT, Directory.EnumerateFiles(levels, "*.json").Count()) : 0;
+        if (!Directory.Exists(levels)) return [];
+        return Directory.EnumerateFiles(levels, "*.json").Select(f => LastStrand.UI.GameLevelAssets.LevelNumberOf(Path.GetFileNameWithoutExtension(f)))
+            .Where(n => n is >= 1 and <= Constant.MAX_LEVEL_COUNT).Order().ToList();
     }
 
     /// <summary>The content folder copied beside the executable.</summary>

@@ -37,8 +37,15 @@ public static class AutoplayCommand
             return DataFolderLock.HeldExitCode;
         }
         var content = contentRoot ?? GameSetup.DefaultContentRoot;
-        var plans = window != null ? PlansFromChild(levels, error) : LevelChecker.Run(content, levels is { } n ? Enumerable.Range(1, n).ToList() : null);
+        var plans = window != null ? PlansFromChild(levels, error) : LevelChecker.Run(content, levels is { } n ? GameSetup.Rooms(content).Where(r => r <= n).ToList() : null);
         if (plans == null) return 1;
+        // A player reaches a room from the one before it: the rooms after a gap wait for the rooms below them.
+        int reachable = plans.TakeWhile((p, i) => p.Level == i + 1).Count();
+        if (reachable < plans.Count)
+        {
+            error.WriteLine($"last-strand: room {plans[reachable].Level} cannot be reached before room {reachable + 1} is in the game; autoplay plays rooms 1 to {reachable}");
+            plans = plans.Take(reachable).ToList();
+        }
         var unplayable = plans.Where(p => !p.Passed).Select(p => p.Level).ToList();
         if (unplayable.Count > 0)
         {

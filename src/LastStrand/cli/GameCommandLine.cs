@@ -286,9 +286,9 @@ public static class GameCommandLine
     {
         var text = Token(result);
         // The map holds thirty rooms; only those built so far can be played.
-        int rooms = GameSetup.RoomCount(GameSetup.DefaultContentRoot);
-        if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n >= 1 && n <= rooms) return new(n);
-        result.AddError($"{name} needs one of the rooms in the game, 1 to {rooms}, not '{text}'.");
+        var rooms = GameSetup.Rooms(GameSetup.DefaultContentRoot);
+        if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && rooms.Contains(n)) return new(n);
+        result.AddError($"{name} needs one of the rooms in the game ({string.Join(", ", rooms)}), not '{text}'.");
         return null;
     }
 

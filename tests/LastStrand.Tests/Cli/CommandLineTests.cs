@@ -86,16 +86,18 @@ public class CommandLineTests
     [InlineData("autoplay", "--data-dir", "{dir}", "--levels", "{beyond}")]
     public void ALanguageOrARoomTheGameDoesNotHaveIsRefusedWithWhatItHas(params string[] args)
     {
-        int rooms = GameSetup.RoomCount(GameSetup.DefaultContentRoot);
-        Assert.SkipWhen(rooms == Constant.MAX_LEVEL_COUNT, "every room of the map is in the game");
+        var rooms = GameSetup.Rooms(GameSetup.DefaultContentRoot);
+        Assert.SkipWhen(rooms.Count == Constant.MAX_LEVEL_COUNT, "every room of the map is in the game");
         var dir = Directory.CreateTempSubdirectory("last-strand-cli-").FullName;
-        var filled = Fill(args, dir, "").Select(a => a.Replace("{beyond}", (rooms + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal)).ToArray();
+        // A room of the map not built yet: the first gap, or the one after the last.
+        int missing = Enumerable.Range(1, Constant.MAX_LEVEL_COUNT).First(n => !rooms.Contains(n));
+        var filled = Fill(args, dir, "").Select(a => a.Replace("{beyond}", missing.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal)).ToArray();
 
         var (code, _, err) = Run(filled);
 
         Assert.Equal(GameCommandLine.UsageError, code);
         var line = Assert.Single(err.Split('\n', StringSplitOptions.RemoveEmptyEntries));
-        Assert.Contains(args.Contains("--language") ? "Korean, English, Japanese, ChineseSimplified, ChineseTraditional" : $"1 to {rooms}", line);
+        Assert.Contains(args.Contains("--language") ? "Korean, English, Japanese, ChineseSimplified, ChineseTraditional" : $"({string.Join(", ", rooms)})", line);
     }
 
     [Fact]
