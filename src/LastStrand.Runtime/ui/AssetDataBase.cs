@@ -24,8 +24,6 @@ public abstract class AssetDataBase
                 throw new InvalidOperationException($"{GetType().Name}: two templates are named '{name}'");
     }
 
-    public int GetAssetCount() => loadedAssetsDict.Count;
-
     /// <summary>The names of the templates, in their authored order.</summary>
     public IReadOnlyList<string> Names => templates.Names;
 

@@ -31,14 +31,14 @@ public static class LevelEntryBench
             int code = window.Run(options, host =>
             {
                 host.RunUntil(() => FSMManager.CurrentState is StartMenuState, EntryTimeoutSeconds, "the title");
-                int count = GameFramework.GetGameFrameworkComponent<ResourceManager>().gameLevelAssets.GetAssetCount();
+                var rooms = GameSetup.Rooms(GameSetup.DefaultContentRoot);
                 ToLobby(host);
-                for (int level = 1; level <= count; level++)
+                foreach (int level in rooms)
                 {
                     cold[level] = Enter(host, level);
                     ToLobby(host);
                 }
-                for (int level = 1; level <= count; level++)
+                foreach (int level in rooms)
                 {
                     warm[level] = Enter(host, level);
                     ToLobby(host);
