@@ -19,16 +19,20 @@ public static class LevelReactions
     public static IEnumerable<GameItem> Tappable(World world, IEnumerable<GameItem> items) =>
         items.Where(i => Reacts(i) && HitPoint(world, i) != null);
 
-    /// <summary>The items of the inventory bar, in slot order, with the room's items a drop of each is waited for on.</summary>
+    /// <summary>The items of the inventory bar, in slot order, with the room's items a drop of each is waited for on and can reach.</summary>
     public static IEnumerable<(GameItem Dragged, List<GameItem> Targets)> Drops(World world, IReadOnlyList<GameItem> items)
     {
         if (GameMenuUIForm.Find() is not { } hud) yield break;
         foreach (var entry in hud.inventoryItems)
         {
             if (entry.ParentItem is not { } dragged || !entry.SceneObject.ActiveInHierarchy) continue;
-            yield return (dragged, items.Where(t => t != dragged && Reacts(dragged, t) && HitPoint(world, t) != null).ToList());
+            yield return (dragged, items.Where(t => t != dragged && Reacts(dragged, t) && CanMeet(world, dragged, t) && HitPoint(world, t) != null).ToList());
         }
     }
+
+    // A dragged item meets a target only where their layers collide (an item behind bars cannot be reached).
+    static bool CanMeet(World world, GameItem dragged, GameItem target) =>
+        !world.Physics.Layers.GetIgnoreLayerCollision(dragged.SceneObject.Layer, target.SceneObject.Layer);
 
     /// <summary>Every item that reacts to a tap or to a drop of something in the bar right now.</summary>
     public static HashSet<GameItem> Reacting(World world, GameLevel room)

@@ -113,6 +113,39 @@ public class InventoryDragTests
     }
 
     [Fact]
+    public void AnItemOnALayerTheDragIgnoresIsNeitherOfferedNorReachedUntilItsLayerChanges()
+    {
+        // The coin lies behind bars: its layer ignores the key's until the lift puts it on the key's layer.
+        using var play = new Room()
+            .Item("key", -4, -5, Pickup("key"))
+            .Item("coin", 0, 4, """{ "type": "ChangeSpriteEvent", "drags": [{ "target": "#key", "otherTarget": "#coin" }], "changeSprite": "ui/lock" }""")
+            .Layer("coin", "Behind Bars")
+            .Event("coin", "lifted", """{ "type": "ChangeCollisionLayerEvent", "changeLayerName": "Default", "clicks": [{ "target": "#lift" }] }""")
+            .Item("bars", -3, 0, """{ "type": "IgnoreCollisionEvent", "layer1": "Behind Bars", "layer2": "Default", "clicks": [{ "target": "#bars" }] }""")
+            .Item("lift", 3, 0)
+            .Play();
+        PickUpKey(play);
+        play.Tap("bars");
+        play.Host.StepFrame();
+        var world = play.Host.World;
+        List<GameItem> Targets() => LevelReactions.Drops(world, LevelReactions.ActiveItems(play.Level)).Single().Targets;
+
+        Assert.Empty(Targets());
+        Assert.DoesNotContain(play.Item<GameItem>("coin"), LevelReactions.Reacting(world, play.Level));
+        play.Drag(0, "coin");
+        Assert.Equal(1, play.Hud.GetInventoryItemCount());
+        Assert.Equal("ui/panel", play.Item<SpriteRenderer>("coin").sprite!.Path);
+
+        play.Tap("lift");
+        play.Host.StepFrame();
+        Assert.Equal([play.Item<GameItem>("coin")], Targets());
+        play.Drag(0, "coin");
+        play.Host.RunFor(0.5f);
+        Assert.Equal(0, play.Hud.GetInventoryItemCount());
+        Assert.Equal("ui/lock", play.Item<SpriteRenderer>("coin").sprite!.Path);
+    }
+
+    [Fact]
     public void ADropWhereTwoEventsWaitFiresBothAndUsesTheItemOnce()
     {
         using var play = KeyRoom();

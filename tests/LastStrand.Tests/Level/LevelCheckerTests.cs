@@ -107,6 +107,20 @@ public class LevelCheckerTests
         Assert.Equal(result.Warnings, json.Single().Warnings);
     }
 
+    [Fact]
+    public void ADragFromTheBarsSecondSlotUsesTheItemInIt()
+    {
+        // The coin turns up only once the key is taken, so it always sits second in the bar.
+        var room = new Room()
+            .Item("key", -4, 4, """{ "type": "PickupEvent", "clicks": [{ "target": "#key" }] }""")
+            .Item("coin", 0, 4, """{ "type": "SpawnItemEvent", "clicks": [{ "target": "#key" }] }""", """{ "type": "PickupEvent", "clicks": [{ "target": "#coin" }] }""")
+            .Item("box", 3, 0, """{ "type": "ClearEvent", "CASE_ID": "Success_Box", "drags": [{ "target": "#coin", "otherTarget": "#box" }] }""").Json;
+        var result = Assert.Single(LevelChecker.Run(ContentWith(room)));
+
+        Assert.True(result.Passed, string.Join("; ", result.Problems));
+        Assert.Equal(["tap key", "take key", "tap coin", "take coin", "drag coin -> box"], result.Reached.Single().Moves.Select(m => m.ToString()));
+    }
+
     // Each fixture fails the check for one reason, which its message names.
     public static TheoryData<string, string> FailingRooms() => new()
     {

@@ -111,7 +111,8 @@ sealed class LevelPlay : IDisposable
     public void Drag(int slot, string? onto, Vector2? worldPoint = null)
     {
         var entry = Hud.inventoryItems[slot];
-        var from = Host.ScreenPointOf(entry.SceneObject.Path);
+        // By its rectangle: every entry of the bar has the same path.
+        var from = Host.World.UI.ScreenRectOf(entry.SceneObject)!.Value.Center;
         var camera = Host.World.Rendering.MainCamera!;
         var to = onto != null ? Host.ScreenPointOf(RoomRoot + "/" + onto) : camera.WorldToScreen(worldPoint!.Value, Host.World.Rendering.View);
         Host.Drag(from, to, steps: 12);

@@ -34,6 +34,18 @@ sealed class Room
         return this;
     }
 
+    /// <summary>Puts an item on a named collision layer.</summary>
+    public Room Layer(string itemId, string layer)
+    {
+        foreach (var child in children)
+            if ((string?)child!["id"] == itemId)
+            {
+                child["layer"] = layer;
+                return this;
+            }
+        throw new ArgumentException($"no item '{itemId}'");
+    }
+
     /// <summary>A child object of an item holding one event, so that other events can name it with "#id".</summary>
     public Room Event(string itemId, string eventId, string ev)
     {
