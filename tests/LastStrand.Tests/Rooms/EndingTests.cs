@@ -11,7 +11,7 @@ namespace LastStrand.Tests.Rooms;
 public class EndingTests
 {
     // The checker's moves for every ending of the shipped rooms, found once.
-    static readonly Lazy<IReadOnlyList<LevelCheckResult>> Plans = new(() => LevelChecker.Run(ContentFolder.Root, [1, 2, 3, 6, 9]));
+    static readonly Lazy<IReadOnlyList<LevelCheckResult>> Plans = new(() => LevelChecker.Run(ContentFolder.Root, [1, 2, 3, 6, 7, 9]));
 
     static void PlayRoom(GameHost game, int level)
     {
@@ -64,6 +64,7 @@ public class EndingTests
     [InlineData(2)]
     [InlineData(3)]
     [InlineData(6)]
+    [InlineData(7)]
     [InlineData(9)]
     public void EveryEndingOfTheRoomShowsItsOwnPictureItsNameAndTheRoomsCount(int level)
     {
