@@ -145,12 +145,14 @@ public class LobbyTests
     [Fact]
     public void ABallWhoseRoomIsNotInTheGameYetSaysMoreIsComing()
     {
-        int built = Directory.GetFiles(ContentFolder.File("templates", "levels"), "*.json").Length;
-        if (built == Constant.MAX_LEVEL_COUNT) return; // every room is in
-        using var map = new Map(built);
-        Assert.Equal(built + 1, map.Form!.CurrentSelectedLevelball!.currentLevel);
+        // The first room not in the game yet, reached by clearing every room below it (a later room may be in already).
+        var rooms = ContentFolder.Rooms(ContentFolder.Root);
+        int missing = Enumerable.Range(1, Constant.MAX_LEVEL_COUNT).FirstOrDefault(n => !rooms.Contains(n));
+        if (missing == 0) return; // every room is in
+        using var map = new Map(missing - 1);
+        Assert.Equal(missing, map.Form!.CurrentSelectedLevelball!.currentLevel);
 
-        map.Tap(built + 1);
+        map.Tap(missing);
         map.Game.Host.RunFor(0.5f);
 
         Assert.False(map.Loading);
