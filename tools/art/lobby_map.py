@@ -26,6 +26,8 @@ XS = (220, 540, 860)
 MORNING = ("#C9EBB8", "#A9DCA0")
 NOON = ("#A9DCA0", "#8CCB86")
 EVENING = ("#BCD89C", "#9DBF7E")
+ROAD_HALF = 46                            # the road's outline is 92 wide
+BALL_R = 90                               # a ball's circle, outline and all (ui/level_ball_*.svg)
 NIGHT_SKY, NIGHT_SKY_DARK = "#4A5D85", "#3A4A6E"
 DUSK = "#F2B48A"
 WINDOW_LIT = "#FFE7A3"
@@ -41,20 +43,29 @@ def ball_points():
     return points
 
 
-def road_path(points):
-    """The road: from the front door through every ball, turning round at the row ends, on to the sign."""
-    d = [f"M 690 5696 C 420 5720 {points[0][0]} 5560 {points[0][0]} {points[0][1]}"]
+def road_segments(points):
+    """The road as cubic segments: from below the first ball through every ball, turning round at the
+    row ends, on to the sign."""
+    x, y = points[0]
+    segments = [((300, 5800), (230, 5700), (x, 5560), (x, y))]
     for i in range(1, len(points)):
         (x0, y0), (x1, y1) = points[i - 1], points[i]
         if y0 - y1 > ROW_STEP / 2:       # up to the next row, round the end
             side = 1 if x0 > W / 2 else -1
             bulge = x0 + side * 150
-            d.append(f"C {bulge} {y0} {bulge} {y1} {x1} {y1}")
+            segments.append(((x0, y0), (bulge, y0), (bulge, y1), (x1, y1)))
         else:
             mx = (x0 + x1) / 2
-            d.append(f"C {mx} {y0} {mx} {y1} {x1} {y1}")
+            segments.append(((x0, y0), (mx, y0), (mx, y1), (x1, y1)))
     x, y = points[-1]
-    d.append(f"C {x - 120} {y - 60} 560 {y - 300} 540 230")
+    segments.append(((x, y), (x - 120, y - 60), (560, y - 300), (540, 230)))
+    return segments
+
+
+def road_path(points):
+    segments = road_segments(points)
+    d = [f"M {segments[0][0][0]} {segments[0][0][1]}"]
+    d += [f"C {a[0]} {a[1]} {b[0]} {b[1]} {c[0]} {c[1]}" for _, a, b, c in segments]
     return " ".join(d)
 
 
@@ -89,66 +100,270 @@ def house(lit=False):
     ])
 
 
-def bus_stop():
+# ---------------------------------------------------------------- the landmarks by the balls of rooms 1-9
+# Each is drawn round its foot at 0, 0, which stands FOOT above its ball's centre. The game lays the
+# room's name on a plate PLATE_UP above the foot (lobby_map writes where into the template); the
+# landmark's name board frames it, so the place's own shape shows below the plate and above it,
+# the door and the lower wall alone under the hero's head when he stands on the ball.
+FOOT, PLATE_UP, PLATE_W, PLATE_H = 96, 170, 200, 56
+THIN = 6
+LANDMARK_HALF, LANDMARK_TOP = 112, 278   # every landmark keeps inside x -112..112 and y -278..4 (its shadow a little lower)
+
+
+def name_board():
+    return rect(-PLATE_W / 2 - 8, -PLATE_UP - PLATE_H / 2 - 8, PLATE_W + 16, PLATE_H + 16, BROWN, BROWN_DARK, r=14, lip=6, width=THIN)
+
+
+def shop_walls(colour, shade, half=92, top=-PLATE_UP):
     return "\n  ".join([
-        drop_shadow(0, 4, 120, 12),
-        rect(-110, -150, 190, 16, BROWN, r=8),
-        rect(-100, -90, 170, 20, BROWN, BROWN_DARK, r=6, lip=6),
-        line("M -90 -70 V 0 M 60 -70 V 0", width=8),
-        line("M 110 0 V -230", width=10),
-        f'<circle cx="110" cy="-260" r="46" fill="{RED}"/>',
-        f'<circle cx="110" cy="-260" r="30" fill="{WHITE}"/>',
-        f'<circle cx="110" cy="-260" r="46" fill="none" {stroke(6)}/>',
-        rect(90, -270, 40, 20, SKY_DARK, r=4, width=4),
-        # a newspaper on its way
-        f'<g transform="rotate(-18 -160 -190)">{rect(-200, -215, 80, 52, WHITE, WHITE_DARK, r=4, lip=6, width=5)}</g>',
-        line("M -260 -230 q 30 -14 60 0 t 60 0", WHITE, 8, 0.9),
-        line("M -300 -170 q 30 -14 60 0", WHITE, 8, 0.9),
+        drop_shadow(0, 2, half + 14, 10),
+        rect(-half, top, 2 * half, -top, colour, shade, r=6, lip=12, width=THIN),
+    ])
+
+
+def door(x, colour=BROWN, shade=BROWN_DARK, w=44, h=84):
+    return "\n  ".join([
+        rect(x - w / 2, -h, w, h, colour, shade, r=6, lip=8, width=THIN),
+        f'<circle cx="{x + w / 2 - 10}" cy="{-h / 2}" r="4" fill="{YELLOW}"/>',
+    ])
+
+
+def window(x, y, w, h, fill=SKY):
+    return "\n  ".join([rect(x, y, w, h, fill, r=6, width=THIN), glint(x + w * 0.3, y + h * 0.3, w * 0.12, h * 0.18)])
+
+
+def stripes(x0, x1, y, colours, depth=30, count=6):
+    """A scalloped awning along y, its stripes in turn."""
+    step = (x1 - x0) / count
+    out = [f'<path d="M {x0 + i * step:.1f} {y} h {step:.1f} v {depth} q {-step / 2:.1f} {depth * 0.6:.1f} {-step:.1f} 0 Z" fill="{colours[i % len(colours)]}"/>'
+           for i in range(count)]
+    outline = f"M {x0} {y} H {x1} V {y + depth}" + "".join(f" q {-step / 2:.1f} {depth * 0.6:.1f} {-step:.1f} 0" for _ in range(count)) + " Z"
+    out.append(f'<path d="{outline}" fill="none" {stroke(THIN)}/>')
+    return "\n  ".join(out)
+
+
+def puff(x, y, r, opacity=0.95):
+    return f'<circle cx="{x}" cy="{y}" r="{r}" fill="{WHITE}" opacity="{opacity}" {stroke(4)}/>'
+
+
+def home():
+    """Room 1: his little house first thing, steam puffing out of the bathroom window."""
+    return "\n  ".join([
+        shop_walls(CREAM, CREAM_DARK, half=88, top=-PLATE_UP - 30),
+        shape("M -108 -196 L 0 -276 L 108 -196 Z", RED, "M 0 -276 L 108 -196 L 70 -196 Z", RED_DARK, width=THIN),
+        rect(52, -272, 28, 52, BROWN, BROWN_DARK, r=4, lip=6, width=THIN),
+        door(-2),
+        window(-74, -120, 46, 44),
+        # the bathroom window, and its steam curling out past the wall
+        window(28, -124, 44, 44, WHITE_DARK),
+        name_board(),
+        "".join(line(f"M {x} -88 q 10 -10 0 -20 q -10 -10 0 -20 q 10 -10 0 -20", OUTLINE, 11) + line(f"M {x} -88 q 10 -10 0 -20 q -10 -10 0 -20 q 10 -10 0 -20", WHITE, 5)
+                for x in (80, 96)),
+    ])
+
+
+def bus_stop():
+    """Room 2: a glass bus shelter, its round sign a white bus on blue."""
+    bus = "\n  ".join([
+        rect(-121, -258, 30, 20, WHITE, r=5, width=3),
+        f'<circle cx="-114" cy="-236" r="3.5" fill="{OUTLINE}"/><circle cx="-98" cy="-236" r="3.5" fill="{OUTLINE}"/>',
+        line("M -117 -252 H -95", SKY_DARK, 4),
+    ])
+    return "\n  ".join([
+        drop_shadow(0, 2, 110, 10),
+        # the glass, the bench, the posts; the name board is the shelter's roof
+        f'<rect x="-80" y="-140" width="160" height="110" rx="6" fill="{SKY}" opacity="0.55"/>',
+        glint(-40, -110, 10, 26, rotate=20, opacity=0.7), glint(40, -110, 8, 20, rotate=20, opacity=0.5),
+        rect(-80, -140, 160, 110, "none", r=6, width=THIN),
+        rect(-64, -54, 128, 14, BROWN, r=6, width=THIN),
+        line("M -54 -40 V -20 M 54 -40 V -20", width=THIN),
+        line("M -86 0 V -146 M 86 0 V -146", width=10),
+        line("M -86 0 V -146 M 86 0 V -146", SLATE, 5),
+        # the round sign on its pole, beside the shelter
+        line("M -106 0 V -222", width=9),
+        line("M -106 0 V -222", SLATE, 4),
+        f'<circle cx="-106" cy="-246" r="28" fill="{SKY_DARK}" {stroke(THIN)}/>',
+        bus,
+        name_board(),
     ])
 
 
 def office():
-    windows = "".join(rect(-100 + c * 70, -330 + r * 80, 50, 52, SKY, r=4, width=5) for r in range(3) for c in range(3))
+    """Room 3: the office block, a camera flash going off for photo day."""
+    windows = "".join(window(-70 + c * 52, -136 + r * 46, 36, 32) for r in range(2) for c in range(3) if not (r == 1 and c == 1))
     return "\n  ".join([
-        drop_shadow(0, 4, 150, 16),
-        rect(-130, -380, 260, 380, WHITE, WHITE_DARK, r=8, lip=20),
+        shop_walls(WHITE, WHITE_DARK, half=86, top=-270),
         windows,
-        rect(-32, -90, 64, 90, SLATE, SLATE_DARK, r=6, lip=8),
-        # the camera's flash from photo day
-        f'<path d="M 170 -330 L 186 -296 L 222 -290 L 194 -266 L 202 -230 L 170 -250 L 138 -230 L 146 -266 L 118 -290 L 154 -296 Z" fill="{YELLOW}" {stroke(5)}/>',
+        "".join(window(-70 + c * 52, -256, 36, 32) for c in range(3)),
+        door(0, SLATE, SLATE_DARK, w=40, h=62),
+        f'<path d="M 86 -276 L 95 -256 L 116 -252 L 100 -238 L 104 -216 L 86 -227 L 68 -216 L 72 -238 L 56 -252 L 77 -256 Z" fill="{YELLOW}" {stroke(5)}/>',
+        name_board(),
+    ])
+
+
+def flower_pot(x, colours):
+    heads = "".join(f'<circle cx="{x + dx}" cy="{-40 + dy}" r="9" fill="{c}" {stroke(3)}/>' for (dx, dy), c in zip(((-10, 0), (9, -4), (0, -14)), colours))
+    return "\n  ".join([line(f"M {x - 6} -28 V -38 M {x + 6} -28 V -40 M {x} -28 V -50", GREEN_DARK, 4), heads,
+                        shape(f"M {x - 16} -30 H {x + 16} L {x + 12} 0 H {x - 12} Z", RED_DARK, None, None, THIN)])
+
+
+def florist():
+    """Room 4: the florist's striped awning under a small rain cloud."""
+    drops = "".join(line(f"M {x} {y} l -3 10", SKY_DARK, 4) for x, y in ((-62, -222), (54, -220), (70, -232)))
+    return "\n  ".join([
+        shop_walls(CREAM, CREAM_DARK),
+        window(-74, -104, 74, 64),
+        flower_pot(-50, (RED, YELLOW, WHITE)),
+        door(40),
+        stripes(-96, 96, -PLATE_UP + 26, (GREEN, WHITE), depth=28),
+        flower_pot(104, (YELLOW, RED, RED)),
+        # the cloud, raining on the shop
+        "".join(f'<circle cx="{x}" cy="{y}" r="{r}" fill="{WHITE}" {stroke(5)}/>' for x, y, r in ((-30, -236, 16), (20, -238, 18), (-4, -250, 22))),
+        rect(-46, -238, 84, 18, WHITE, r=9, width=5),
+        "".join(f'<circle cx="{x}" cy="{y}" r="{r}" fill="{WHITE}"/>' for x, y, r in ((-30, -236, 13), (20, -238, 15), (-4, -250, 19))),
+        f'<rect x="-43" y="-235" width="78" height="12" rx="6" fill="{WHITE_DARK}"/>',
+        drops,
+        name_board(),
+    ])
+
+
+def high_chair(x):
+    return "\n  ".join([
+        line(f"M {x - 14} 0 L {x - 6} -52 M {x + 14} 0 L {x + 6} -52", width=THIN),
+        rect(x - 16, -76, 32, 26, RED, RED_DARK, r=6, lip=6, width=THIN),
+        line(f"M {x - 22} -68 H {x + 22}", width=THIN),
     ])
 
 
 def cafe():
-    stripes = "".join(f'<path d="M {-150 + i * 50} -250 h 50 v 56 q -25 22 -50 0 Z" fill="{RED if i % 2 == 0 else CREAM}"/>' for i in range(6))
+    """Room 5: the café's red-and-cream awning, a high chair at a terrace table."""
     return "\n  ".join([
-        drop_shadow(0, 4, 160, 16),
-        rect(-140, -240, 280, 240, CREAM, CREAM_DARK, r=6, lip=18),
-        stripes,
-        line("M -150 -250 H 150", width=6),
-        rect(-110, -160, 120, 90, SKY, r=6, width=6),
-        rect(40, -120, 60, 120, BROWN, BROWN_DARK, r=6, lip=8),
-        # a table with a steaming cup outside
-        line("M 210 0 V -60 M 170 -60 H 250", width=8),
-        rect(194, -96, 34, 34, WHITE, r=6, width=5),
-        line("M 204 -110 q -8 -14 0 -28 M 218 -110 q 8 -14 0 -28", WHITE, 6, 0.9),
+        shop_walls(CREAM, CREAM_DARK, half=84),
+        window(-68, -100, 66, 56),
+        door(42),
+        stripes(-96, 96, -PLATE_UP + 26, (RED, CREAM), depth=28),
+        # the terrace: a table with a cup, and the baby's high chair
+        line("M 114 0 V -40 M 92 -40 H 136", width=THIN),
+        rect(104, -62, 18, 18, WHITE, r=4, width=4),
+        high_chair(-100),
+        name_board(),
+    ])
+
+
+def newsstand():
+    """Room 6: a green kiosk full of magazines, a drain grate at its foot."""
+    mags = "".join(rect(-62 + i * 26, -102 + (i % 2) * 6, 22, 30, c, r=3, width=3) for i, c in enumerate((RED, YELLOW, SKY, WHITE, RED)))
+    return "\n  ".join([
+        shop_walls(GREEN, GREEN_DARK, half=80),
+        rect(-70, -128, 140, 62, CREAM, r=6, width=THIN),
+        mags,
+        rect(-76, -66, 152, 14, GREEN_DARK, r=5, width=THIN),
+        # the kiosk's round roof and its knob
+        shape("M -96 -200 Q -96 -254 0 -254 Q 96 -254 96 -200 Z", GREEN, "M 40 -250 Q 96 -246 96 -200 H 60 Z", GREEN_DARK, width=THIN),
+        f'<circle cx="0" cy="-262" r="10" fill="{YELLOW}" {stroke(5)}/>',
+        # the drain grate on the kerb
+        rect(86, -14, 48, 18, SLATE_DARK, r=5, width=5),
+        line("M 98 -12 V 2 M 110 -12 V 2 M 122 -12 V 2", SLATE, 4),
+        name_board(),
+    ])
+
+
+def pharmacy():
+    """Room 7: a shop with a green cross sign."""
+    bottles = "".join(rect(-70 + i * 18, -100 - (i % 2) * 8, 12, 22 + (i % 2) * 8, c, r=3, width=3) for i, c in enumerate((RED, SKY, YELLOW, GREEN)))
+    return "\n  ".join([
+        shop_walls(WHITE, WHITE_DARK),
+        window(-76, -122, 82, 80),
+        line("M -76 -74 H 6", width=4),
+        bottles,
+        door(44, GREEN, GREEN_DARK),
+        # the cross on its board above the shop
+        rect(-30, -272, 60, 60, WHITE, r=10, width=THIN),
+        shape("M -8 -262 H 8 V -250 H 20 V -234 H 8 V -222 H -8 V -234 H -20 V -250 H -8 Z", GREEN, None, None, 5),
+        name_board(),
+    ])
+
+
+def pretzel(x, y):
+    """Two loops over a round bottom, its arms crossed at the knot."""
+    d = (f"M {x} {y - 4} C {x - 10} {y - 24} {x - 34} {y - 22} {x - 30} {y - 2} C {x - 28} {y + 14} {x - 12} {y + 18} {x} {y + 18} "
+         f"C {x + 12} {y + 18} {x + 28} {y + 14} {x + 30} {y - 2} C {x + 34} {y - 22} {x + 10} {y - 24} {x} {y - 4} "
+         f"M {x - 16} {y + 14} L {x + 8} {y - 12} M {x + 16} {y + 14} L {x - 8} {y - 12}")
+    return "\n  ".join([
+        f'<path d="{d}" fill="none" stroke="{OUTLINE}" stroke-width="15" stroke-linecap="round" stroke-linejoin="round"/>',
+        f'<path d="{d}" fill="none" stroke="{YELLOW_DARK}" stroke-width="8" stroke-linecap="round" stroke-linejoin="round"/>',
+    ])
+
+
+def bakery():
+    """Room 8: a bakery, a golden pretzel hanging over its door."""
+    loaves = "".join(shape(f"M {x - 14} -66 q 0 -16 14 -16 q 14 0 14 16 Z", YELLOW_DARK, None, None, 3) for x in (-58, -28))
+    return "\n  ".join([
+        shop_walls(CREAM, CREAM_DARK),
+        window(-76, -110, 64, 50),
+        loaves,
+        door(34),
+        # the pretzel on its bracket, over the door
+        line("M 92 -140 H 48 M 48 -140 V -128", width=THIN),
+        pretzel(48, -108),
+        # the bakehouse chimney, warm from the oven
+        shape("M -108 -200 L -94 -224 H 94 L 108 -200 Z", RED, "M 60 -224 H 94 L 108 -200 H 76 Z", RED_DARK, width=THIN),
+        rect(46, -254, 28, 30, BROWN, BROWN_DARK, r=4, lip=6, width=THIN),
+        puff(70, -262, 9, 0.9),
+        name_board(),
     ])
 
 
 def barber():
-    pole = "".join(f'<path d="M 104 {-260 + i * 36} l 32 -18 v 16 l -32 18 Z" fill="{RED}"/>' for i in range(5))
+    """Room 9: a red-and-white barber's pole by the shop door."""
+    pole = "".join(f'<path d="M -92 {-44 - i * 22} l 20 -12 v 10 l -20 12 Z" fill="{RED}"/>' for i in range(5))
     return "\n  ".join([
-        drop_shadow(0, 4, 160, 16),
-        rect(-140, -260, 250, 260, WHITE, WHITE_DARK, r=6, lip=18),
-        rect(-110, -200, 150, 110, SKY, r=6, width=6),
-        # a chair and a hopeful customer's head in the window
-        f'<circle cx="-35" cy="-140" r="30" fill="#F6C9A0" {stroke(5)}/>',
-        line("M -40 -172 q 4 -14 12 -18", width=4),
-        rect(40, -120, 56, 120, BROWN, BROWN_DARK, r=6, lip=8),
-        rect(104, -270, 32, 200, WHITE, r=14, width=5),
+        shop_walls(WHITE, WHITE_DARK, half=86),
+        window(-2, -112, 76, 58),
+        # the chair in the window
+        rect(22, -84, 30, 24, RED, r=6, width=4),
+        line("M 24 -84 V -100 H 50 V -84", width=4),
+        door(-34, SKY_DARK, SLATE, w=42),
+        rect(-96, -162, 28, 126, WHITE, r=12, width=5),
         pole,
-        rect(104, -270, 32, 200, "none", r=14, width=5),
-        f'<circle cx="120" cy="-282" r="16" fill="{YELLOW}" {stroke(5)}/>',
+        rect(-96, -162, 28, 126, "none", r=12, width=5),
+        f'<circle cx="-82" cy="-168" r="11" fill="{YELLOW}" {stroke(4)}/>',
+        f'<circle cx="-82" cy="-30" r="11" fill="{YELLOW}" {stroke(4)}/>',
+        # a pair of scissors on the roof's edge
+        line("M -40 -258 L 30 -214 M 30 -258 L -40 -214", SLATE_DARK, 8),
+        f'<circle cx="-48" cy="-264" r="12" fill="none" {stroke(6)}/><circle cx="38" cy="-264" r="12" fill="none" {stroke(6)}/>',
+        name_board(),
+    ])
+
+
+LANDMARKS = (home, bus_stop, office, florist, cafe, newsstand, pharmacy, bakery, barber)
+
+
+def landmark_spots(points):
+    """Where each landmark's foot stands: over its ball, moved off the end where the road turns up."""
+    spots = []
+    for n, _ in enumerate(LANDMARKS):
+        x, y = points[n]
+        row = n // PER_ROW
+        turn = points[row * PER_ROW + PER_ROW - 1][0]       # the road turns up beside the row's last ball
+        inward = -1 if turn > W / 2 else 1
+        shift = 78 if x == turn else 20 if x == XS[1] else 0
+        spots.append((x + inward * shift, y - FOOT))
+    return spots
+
+
+def grove():
+    """Trees and a bush: a rest in the meadow."""
+    def tree(x, s):
+        return "\n  ".join([
+            drop_shadow(x, 0, 50 * s, 9),
+            rect(x - 12 * s, -90 * s, 24 * s, 90 * s, BROWN, BROWN_DARK, r=5, lip=5),
+            shape(f"M {x} {-250 * s} q {70 * s} 0 {70 * s} {70 * s} q 0 {60 * s} {-70 * s} {60 * s} q {-70 * s} 0 {-70 * s} {-60 * s} q 0 {-70 * s} {70 * s} {-70 * s} Z",
+                  GREEN, f"M {x + 50 * s} {-220 * s} q {26 * s} {52 * s} {-8 * s} {88 * s} q {34 * s} {-8 * s} {42 * s} {-52 * s} Z", GREEN_DARK),
+        ])
+    return "\n  ".join([
+        tree(-90, 1.0), tree(70, 0.8),
+        shape("M 150 0 q -4 -50 40 -50 q 44 0 40 50 Z", GREEN, "M 196 -46 q 30 10 24 46 h -20 Z", GREEN_DARK),
     ])
 
 
@@ -265,6 +480,8 @@ def scene(points):
             x, y = sub.uniform(x0 + 30, x1 - 30), sub.uniform(y0 + 40, y1 - 40)
             if any(abs(x - px) < 160 and abs(y - py) < 180 for px, py in points):
                 continue
+            if any(abs(x - lx) < LANDMARK_HALF + 20 and ly - LANDMARK_TOP - 20 < y < ly + 30 for lx, ly in landmark_spots(points)):
+                continue
             tuft_lines.append(line(f"M {x - 14:.0f} {y:.0f} q 6 -18 10 -22 M {x:.0f} {y:.0f} q 2 -20 0 -28 M {x + 14:.0f} {y:.0f} q -6 -18 -10 -22", dark, 5))
             n += 1
     parts.append("".join(tuft_lines))
@@ -274,12 +491,9 @@ def scene(points):
     # the scenes, each in the meadow between two rows, on the side the road does not turn on
     def side(r):   # x of the free side of band r: the road turns round at the other end
         return 330 if points[r * 3 + 2][0] > W / 2 else 750
+    parts += [at(x, y, draw()) for (x, y), draw in zip(landmark_spots(points), LANDMARKS)]
     parts += [
-        at(690, 5690, house(), 0.85),
-        at(side(0), band(0), bus_stop(), 0.85),
-        at(side(1), band(1), office(), 0.68),
-        at(side(2), band(2), cafe(), 0.95),
-        at(side(3), band(3), barber(), 0.85),
+        at(side(3), band(3), grove(), 0.9),
         at(side(4), band(4) - 40, pond(), 1.0),
         at(side(5), band(5), kite_hill(), 0.68),
         at(side(6), band(6), bench_lamp(), 0.78),
@@ -301,17 +515,52 @@ def sign():
     return body
 
 
-def write_points(points, template):
-    """Puts the centres into the template's "points" array, one point a line as the template is written."""
+def plate_points(points):
+    """Where the game lays each landmark's name plate: the centre of its name board."""
+    return [(x, y - PLATE_UP) for x, y in landmark_spots(points)]
+
+
+def check_layout(points):
+    """Stops the build where a landmark would cover a ball, a ball's hearts, the road or another landmark."""
+    road = []
+    for p0, p1, p2, p3 in road_segments(points):
+        for i in range(101):
+            t = i / 100
+            road.append(tuple((1 - t) ** 3 * a + 3 * (1 - t) ** 2 * t * b + 3 * (1 - t) * t * t * c + t ** 3 * d
+                              for a, b, c, d in zip(p0, p1, p2, p3)))
+
+    def apart(box, x, y, r):   # the point is more than r from the box
+        x0, y0, x1, y1 = box
+        dx, dy = max(x0 - x, 0, x - x1), max(y0 - y, 0, y - y1)
+        return dx * dx + dy * dy > r * r
+
+    boxes = [(x - LANDMARK_HALF, y - LANDMARK_TOP, x + LANDMARK_HALF, y + 4) for x, y in landmark_spots(points)]
+    faults = []
+    for n, box in enumerate(boxes):
+        where = f"the landmark of room {n + 1} {tuple(round(v) for v in box)}"
+        faults += [f"{where} covers ball {i + 1}" for i, (x, y) in enumerate(points) if not apart(box, x, y, BALL_R)]
+        # the hearts' row under a ball (templates/default/LevelBall_Btn: 220 x 50, 118 below its centre)
+        faults += [f"{where} covers the hearts of ball {i + 1}" for i, (x, y) in enumerate(points)
+                   if box[0] < x + 110 and x - 110 < box[2] and box[1] < y + 143 and y + 93 < box[3]]
+        if not all(apart(box, x, y, ROAD_HALF) for x, y in road):
+            faults.append(f"{where} covers the road")
+        faults += [f"{where} meets the landmark of room {m + 1}" for m, other in enumerate(boxes[:n])
+                   if box[0] < other[2] and other[0] < box[2] and box[1] < other[3] and other[1] < box[3]]
+    if faults:
+        raise SystemExit("lobby_map: " + "; ".join(faults))
+
+
+def write_points(points, template, mount):
+    """Puts the points into the "points" array of the object with id `mount`, one point a line as the template is written."""
     with open(template, encoding="utf-8") as f:
         text = f.read()
-    array = re.compile(r'^( *)"points": \[(?:\s*\[[^\[\]]*\],?)*\s*\]', re.M)
+    array = re.compile(r'(^ *"id": "' + re.escape(mount) + r'",(?:(?!"id":)[\s\S])*?^( *))"points": \[(?:\s*\[[^\[\]]*\],?)*\s*\]', re.M)
     found = array.findall(text)
     if len(found) != 1:
-        raise SystemExit(f"{template}: expected one \"points\" array, found {len(found)}")
-    indent = found[0]
+        raise SystemExit(f"{template}: expected one \"points\" array under \"{mount}\", found {len(found)}")
+    indent = found[0][1]
     rows = ",\n".join(f"{indent}  [{x}, {y}]" for x, y in points)
-    new = array.sub(lambda _: f'{indent}"points": [\n{rows}\n{indent}]', text)
+    new = array.sub(lambda m: f'{m.group(1)}"points": [\n{rows}\n{indent}]', text)
     if new != text:
         with open(template, "w", encoding="utf-8") as f:
             f.write(new)
@@ -322,6 +571,7 @@ def main():
     folder = os.path.join(root, "lobby")
     os.makedirs(folder, exist_ok=True)
     points = ball_points()
+    check_layout(points)
     body = scene(points)
     for name, top in (("map_evening", 0), ("map_noon", TILE), ("map_morning", 2 * TILE)):
         doc = svg_document(W, TILE, f'<g transform="translate(0 {-top})">\n  {body}\n  </g>',
@@ -334,7 +584,8 @@ def main():
     print("lobby/sign_soon.svg  220x250")
     template = os.path.join(root, "..", "templates", "forms", "Lobby UI.json")
     if os.path.exists(template):
-        write_points(points, template)
+        write_points(points, template, "balls")
+        write_points(plate_points(points), template, "places")
 
 
 if __name__ == "__main__":

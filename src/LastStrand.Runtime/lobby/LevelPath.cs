@@ -6,8 +6,9 @@ using LastStrand.Engine.UI;
 namespace LastStrand.Lobby;
 
 /// <summary>
-/// Where the level balls stand on the map: one point per level, in the map picture's pixels (x from
-/// the left, y down from the top), as tools/art/lobby_map.py draws the path through them.
+/// Where a map part of each level stands, from level 1: its ball, or the name plate of its place, one
+/// point per level in the map picture's pixels (x from the left, y down from the top), as
+/// tools/art/lobby_map.py draws the road through the balls and the landmarks beside them.
 /// </summary>
 [TemplateComponent]
 public sealed class LevelPath : Behaviour

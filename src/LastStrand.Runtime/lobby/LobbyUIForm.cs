@@ -6,21 +6,24 @@ using LastStrand.Engine.Scene;
 using LastStrand.Engine.Templates;
 using LastStrand.Engine.UI;
 using LastStrand.Framework;
+using LastStrand.Localization;
 using LastStrand.UI;
 
 namespace LastStrand.Lobby;
 
 /// <summary>
-/// The level map: thirty balls along a path through the hero's day, scrolled by drag and wheel and
-/// opened with the ball to play next in view; buttons back to the title, to the hint shop and to
-/// the coming-soon notice at the end of the path.
+/// The level map: thirty balls along a path through the hero's day, each room's place named on a
+/// plate by its landmark, scrolled by drag and wheel and opened with the ball to play next in view;
+/// buttons back to the title, to the hint shop and to the coming-soon notice at the end of the path.
 /// </summary>
 [TemplateComponent]
 public sealed class LobbyUIForm : UIForm
 {
-    public const string BallTemplate = "LevelBall_Btn", ComingSoonPopupName = "Continued_Popup", HintShopPopupName = "HintShop_Popup";
+    public const string BallTemplate = "LevelBall_Btn", PlaceTemplate = "Map Place", ComingSoonPopupName = "Continued_Popup", HintShopPopupName = "HintShop_Popup";
 
     public RectTransform? levelballMount;
+    /// <summary>Holds the name plates of the rooms' places; its <see cref="LevelPath"/> has one point per room with a landmark, from room 1.</summary>
+    public RectTransform? placeMount;
     public LobbyPlayState? state;
     public List<LevelBall> levelBalls = new();
     public LevelBall? CurrentSelectedLevelball { get; set; }
@@ -35,17 +38,30 @@ public sealed class LobbyUIForm : UIForm
         var entities = GameFramework.GetGameFrameworkComponent<EntityManager>();
         for (int level = 1; level <= Constant.MAX_LEVEL_COUNT; level++)
         {
-            var obj = entities.InstantiateEntity(BallTemplate, state);
+            var obj = Mount(entities, BallTemplate, levelballMount);
             var ball = obj.GetComponent<LevelBall>() ?? throw new InvalidOperationException($"'{BallTemplate}' has no LevelBall");
-            if (levelballMount != null) obj.SetParent(levelballMount.SceneObject, worldPositionStays: true);
-            obj.Transform.LocalScale = Vector3.One;
             ball.Initialize(level, this, state);
             levelBalls.Add(ball);
         }
         levelballMount?.SceneObject.GetComponent<LevelPath>()?.Arrange();
+        if (placeMount?.SceneObject.GetComponent<LevelPath>() is { } places)
+        {
+            for (int level = 1; level <= places.points.Count; level++)
+                LocalizedText.Set(Mount(entities, PlaceTemplate, placeMount).GetComponentInChildren<Text>(), DescriptionKey.MapPlace(level));
+            places.Arrange();
+        }
         var record = GameFramework.GetGameFrameworkComponent<ConfigManager>().GetConfig<GameLevelConfig>("GameLevel");
         if (heartCountText != null) heartCountText.text = record.collectCaseCount.ToString(CultureInfo.InvariantCulture);
         if (map != null && CurrentSelectedLevelball?.SceneObject.GetComponent<RectTransform>() is { } selected) map.CenterOn(selected);
+    }
+
+    /// <summary>A new map part from <paramref name="template"/>, in <paramref name="mount"/> at its own size (the path arranges it).</summary>
+    SceneObject Mount(EntityManager entities, string template, RectTransform? mount)
+    {
+        var obj = entities.InstantiateEntity(template, state);
+        if (mount != null) obj.SetParent(mount.SceneObject, worldPositionStays: true);
+        obj.Transform.LocalScale = Vector3.One;
+        return obj;
     }
 
     /// <summary>The keyboard's ring starts on the selected ball, the next room to play.</summary>

@@ -157,6 +157,10 @@ public static class DescriptionKey
     public static string EndingTeaser(int level, string caseId) =>
         string.Create(CultureInfo.InvariantCulture, $"EndingTeaser_{level}_{caseId}");
 
+    /// <summary>Key of the name on the map of room <paramref name="level"/>'s place, e.g. Map_Place_4.</summary>
+    public static string MapPlace(int level) =>
+        string.Create(CultureInfo.InvariantCulture, $"Map_Place_{level}");
+
     /// <summary>Key of hint <paramref name="hintNumber"/> (1 to 3) of <paramref name="level"/> (1 to 30), e.g. Level_Hint_12_3.</summary>
     public static string LevelHint(int level, int hintNumber) =>
         string.Create(CultureInfo.InvariantCulture, $"Level_Hint_{level}_{hintNumber}");

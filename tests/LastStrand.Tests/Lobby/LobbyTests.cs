@@ -1,5 +1,10 @@
 using LastStrand.Ads;
 using LastStrand.Config;
+using LastStrand.Desktop;
+using LastStrand.Engine.Rendering;
+using LastStrand.Engine.UI;
+using LastStrand.Localization;
+using LastStrand.Tests.Localization;
 using LastStrand.Framework;
 using LastStrand.Level;
 using LastStrand.Lobby;
@@ -72,6 +77,66 @@ public class LobbyTests
         // The ball to play next is on screen when the map opens.
         var next = map.Game.Host.World.UI.ScreenRectOf(map.Ball(selected).SceneObject)!.Value;
         Assert.True(map.Game.Host.World.Rendering.View.InView(next.Center), $"ball {selected} at {next}");
+    }
+
+    /// <summary>What a map's name plates overlap: a ball, a heart under a ball, or another plate; and a name too long for its plate.</summary>
+    static List<string> PlateFaults(Map map)
+    {
+        var ui = map.Game.Host.World.UI;
+        static bool Meet(Rect a, Rect b) => a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;
+        var plates = map.Form!.placeMount!.SceneObject.Children.Select(p => (name: p.GetComponentInChildren<Text>()!, rect: ui.ScreenRectOf(p)!.Value)).ToList();
+        var others = map.Form.levelBalls.SelectMany(ball =>
+            ball.caseCountMount!.SceneObject.Children.Select(heart => ($"a heart of ball {ball.currentLevel}", ui.ScreenRectOf(heart)!.Value))
+                .Prepend(($"ball {ball.currentLevel}", ui.ScreenRectOf(ball.ballImage!.SceneObject)!.Value))).ToList();
+        var faults = new List<string>();
+        for (int i = 0; i < plates.Count; i++)
+        {
+            var (name, rect) = plates[i];
+            faults.AddRange(others.Where(o => Meet(rect, o.Item2)).Select(o => $"\"{name.text}\" meets {o.Item1}"));
+            faults.AddRange(plates.Take(i).Where(o => Meet(rect, o.rect)).Select(o => $"\"{name.text}\" meets \"{o.name.text}\""));
+            if (name.Overflows) faults.Add($"\"{name.text}\" does not fit its plate");
+        }
+        return faults;
+    }
+
+    [Theory]
+    [MemberData(nameof(ShippedTables.LanguageData), MemberType = typeof(ShippedTables))]
+    public void EveryRoomUpToNineIsNamedByItsLandmarkClearOfBallsHeartsAndOtherNames(string language)
+    {
+        using var fonts = new FontAtlasCache(ContentFolder.File("fonts"), new Engine.Platform.EngineLog());
+        // Every room played, so every ball has its three hearts under it.
+        using var map = new Map(Constant.MAX_LEVEL_COUNT, game: new GameHost(language: language).BootToTitle());
+        var world = map.Game.Host.World;
+        world.UI.TextMeasurer = fonts;
+        var rooms = Enumerable.Range(1, 9).Where(map.Game.Component<ResourceManager>().gameLevelAssets.HasRoom).ToList();
+        Assert.Contains(1, rooms);
+        Assert.NotNull(map.Form!.placeMount);
+        var plates = map.Form!.placeMount!.SceneObject.Children.Select(p => p.GetComponentInChildren<Text>()!).ToList();
+        foreach (int room in rooms)
+        {
+            var key = DescriptionKey.MapPlace(room);
+            foreach (var table in ShippedTables.Languages)
+                Assert.True(ShippedTables.Entries(table).ContainsKey(key), $"{table} has no {key}");
+            Assert.True(plates.Count >= room, $"room {room} has no plate on the map");
+            Assert.Equal(ShippedTables.Entries(language)[key], plates[room - 1].text);
+        }
+
+        foreach (bool large in new[] { false, true })
+        {
+            PlayerSettings.SetLargeText(large);
+            map.Game.Host.StepFrame();
+            var faults = PlateFaults(map);
+            Assert.True(faults.Count == 0, $"{language}{(large ? ", large text" : "")}:\n" + string.Join("\n", faults));
+        }
+
+        // The check sees a plate laid over a ball, and a name too long for its plate.
+        var first = map.Form.placeMount.SceneObject.Children[0];
+        first.GetComponent<RectTransform>()!.anchoredPosition = map.Ball(1).SceneObject.GetComponent<RectTransform>()!.anchoredPosition;
+        plates[1].text = string.Concat(Enumerable.Repeat(plates[1].text, 6));
+        map.Game.Host.StepFrame();
+        var seen = PlateFaults(map);
+        Assert.Contains(seen, f => f.EndsWith("meets ball 1", StringComparison.Ordinal));
+        Assert.Contains(seen, f => f.EndsWith("does not fit its plate", StringComparison.Ordinal));
     }
 
     [Fact]

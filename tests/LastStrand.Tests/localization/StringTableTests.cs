@@ -42,6 +42,9 @@ public class StringTableTests
 
     static readonly Regex HintKey = new(@"^Level_Hint_([1-9]|[12][0-9]|30)_[1-3]$");
 
+    // The map names the place of a room by its landmark (DescriptionKey.MapPlace).
+    static readonly Regex PlaceKey = new(@"^Map_Place_([1-9]|[12][0-9]|30)$");
+
     [Theory]
     [MemberData(nameof(ShippedTables.LanguageData), MemberType = typeof(ShippedTables))]
     public void TableHoldsEveryCodeKeyOnce(string language)
@@ -51,7 +54,7 @@ public class StringTableTests
 
         var duplicates = keys.GroupBy(key => key).Where(group => group.Count() > 1).Select(group => group.Key).ToList();
         var endings = ShippedTables.Endings.SelectMany(e => new[] { e.NameKey, e.TeaserKey });
-        var unknown = keys.Except(expected).Except(endings).Where(key => !HintKey.IsMatch(key) && !IsSingular(key)).ToList();
+        var unknown = keys.Except(expected).Except(endings).Where(key => !HintKey.IsMatch(key) && !PlaceKey.IsMatch(key) && !IsSingular(key)).ToList();
 
         Assert.True(duplicates.Count == 0, language + " repeats " + string.Join(", ", duplicates));
         Assert.Empty(expected.Except(keys));
