@@ -32,6 +32,14 @@ public sealed class GameProcess : IDisposable
         return Start(["/usr/bin/xvfb-run", "-a", "-s", "-screen 0 1080x1920x24"], args);
     }
 
+    /// <summary>
+    /// The game as a terminal starts it, whatever started the tests: a shell's background job (a
+    /// script run with &amp;) hands its children SIGINT and SIGQUIT ignored, and a game so started rightly
+    /// keeps ignoring them. GNU env puts every signal back to its default first.
+    /// </summary>
+    public static GameProcess StartAsFromATerminal(params string[] args) =>
+        OperatingSystem.IsLinux() ? Start(["/usr/bin/env", "--default-signal"], args) : Start(args);
+
     static GameProcess Start(string[] launcher, string[] args)
     {
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";

@@ -14,7 +14,7 @@ public class QuitSignalTests
     {
         Assert.SkipWhen(OperatingSystem.IsWindows(), "signals are sent with kill(1), which Windows lacks");
         var dir = Directory.CreateTempSubdirectory("last-strand-signal-").FullName;
-        using var game = GameProcess.Start("--headless", "--run-for", "100000", "--data-dir", dir);
+        using var game = GameProcess.StartAsFromATerminal("--headless", "--run-for", "100000", "--data-dir", dir);
         game.WaitForTitle(dir);
 
         game.Signal(signal);
