@@ -16,7 +16,7 @@ from hero import ARMS_DOWN, ARMS_UP, BROWS_HAPPY, BROWS_SAD, BROWS_WORRIED, EARS
 from palette import (BROWN, BROWN_DARK, CREAM, CREAM_DARK, GREEN, GREEN_DARK, OUTLINE, RED, RED_DARK, SKIN, SKY, SKY_DARK,
                      SLATE, SLATE_DARK, WHITE, WHITE_DARK, YELLOW, YELLOW_DARK, svg_document)
 from props import drop_shadow, glint, line, rect, shape, stroke, write_all
-from room_hero import BROWS_SHOCKED, MOUTH_OH, face, hero_figure
+from room_hero import BROWS_SHOCKED, MOUTH_OH, SHOULDERS, face, hero_figure, sleeves
 
 W, H = 1125, 2000
 GROUND_Y = 1400
@@ -534,15 +534,10 @@ WET_FACE_EXTRA = f'''
 
 # Hands cupped over his head like a little roof, elbows out; drawn over the head.
 COVER_PATHS = ("M 222 500 L 66 330 L 222 110", "M 378 500 L 534 330 L 378 110")
-ARMS_COVER = "".join(line(d, OUTLINE, 64) + line(d, WHITE, 48) for d in COVER_PATHS) + line("M 520 340 L 392 128", WHITE_DARK, 14) + f'''
+ARMS_COVER = sleeves(COVER_PATHS) + line("M 520 340 L 392 128", WHITE_DARK, 14) + f'''
   <g {stroke()}>
     <ellipse cx="248" cy="104" rx="56" ry="30" transform="rotate(-24 248 104)" fill="{SKIN}"/>
     <ellipse cx="352" cy="104" rx="56" ry="30" transform="rotate(24 352 104)" fill="{SKIN}"/>
-  </g>'''
-SHOULDERS = f'''
-  <g {stroke()}>
-    <path d="M 214 480 Q 180 500 190 540 L 240 520 Z" fill="{WHITE}"/>
-    <path d="M 386 480 Q 420 500 410 540 L 360 520 Z" fill="{WHITE}"/>
   </g>'''
 
 

@@ -108,7 +108,7 @@ public sealed class AutoplayShots
         player.WaitForTitleCard(level);
         var room = GameFSM.RoomInPlay!;
         var hud = GameMenuUIForm.Find()!;
-        foreach (var name in new[] { "Newspaper", "Bread", "Cap", "Bin" })
+        foreach (var name in new[] { "Roll", "Cap", "Timetable", "Bin" })
             if (room.gameItemDict.Values.FirstOrDefault(i => i.Name == name) is { } item) hud.AddInventory(item, null);
         player.Apply(new LevelMove(LevelMoveKind.Pan, "right"));
         player.RunQuiet();
