@@ -43,18 +43,26 @@ public class PacedInterstitialTests
 
     static AdStage Stage(GameHost game) => game.Host.World.FindComponents<AdStage>().Single();
 
-    /// <summary>Waits for an interstitial to be loaded, does the moment, and says whether one came up; then gets past it.</summary>
-    static bool ShowsInterstitial(GameHost game, Action moment)
+    /// <summary>
+    /// Waits for an interstitial to be loaded, does the moment and gets past the ad if one came up;
+    /// the kind the analytics heard of it ("Level Play", "Lobby Count"...), or null when none came up.
+    /// </summary>
+    static string? Interstitial(GameHost game, Action moment)
     {
         var ads = game.Component<AdsManager>();
         game.Host.RunUntil(() => ads.interstitial?.IsLoaded == true, 30, "an interstitial to load");
+        int before = game.Log.Lines.Count;
         moment();
         game.Host.StepFrame();
         var stage = Stage(game);
         bool shown = stage.IsShowingFullScreen && !stage.IsShowingRewarded;
         new LevelMovePlayer(game.Host).CloseAd();
-        return shown;
+        var heard = game.Messages.Skip(before).Where(m => m.StartsWith(WatchType, StringComparison.Ordinal)).Select(m => m[WatchType.Length..]).ToList();
+        Assert.Equal(shown ? 1 : 0, heard.Count);
+        return heard.SingleOrDefault();
     }
+
+    const string WatchType = "INTERSTITAL_AD_TYPE : ";
 
     /// <summary>Runs until the top popup shows the button that calls <paramref name="method"/> (result panels bring theirs in one after the other).</summary>
     static void WaitForButton(GameHost game, string method)
@@ -72,34 +80,39 @@ public class PacedInterstitialTests
         play.WaitForTitleCard();
     }
 
-    public static TheoryData<string, string, string> LeavingButtons => new()
+    // The room's ending ("" for the pause menu), the button, where it goes, and the line it writes.
+    public static TheoryData<string, string, string, string?> LeavingButtons => new()
     {
-        { "trap", nameof(GameOverPopup.OnRetryButtonClick), "retry" },
-        { "cake", nameof(GameClearPopup.OnRetryButtonClick), "retry" },
-        { "cake", nameof(GameClearPopup.OnNextLevelButtonClick), "next" },
-        { "cake", nameof(ResultPopup.OnGoLobbyButtonClick), "lobby" },
-        { "trap", nameof(GameOverPopup.OnGoTopButtonClick), "title" },
-        { "", nameof(IngameMenuPopup.OnRetryButtonClick), "retry" },
-        { "", nameof(IngameMenuPopup.OnQuitButtonClick), "lobby" },
+        { "trap", nameof(GameOverPopup.OnRetryButtonClick), "retry", "RetryGame Button Click" },
+        { "cake", nameof(GameClearPopup.OnRetryButtonClick), "retry", null },
+        { "cake", nameof(GameClearPopup.OnNextLevelButtonClick), "next", "Next Level Button Click" },
+        { "cake", nameof(ResultPopup.OnGoLobbyButtonClick), "lobby", "Go Lobby Button Click" },
+        { "trap", nameof(GameOverPopup.OnGoTopButtonClick), "title", "Go Top Button Click" },
+        { "", nameof(IngameMenuPopup.OnRetryButtonClick), "retry", "RetryGame Button Click" },
+        { "", nameof(IngameMenuPopup.OnQuitButtonClick), "lobby", "Go Lobby Button Click" },
     };
 
     // Every level start counts a play: the leave of the second and the fourth play of a run passes
-    // through an interstitial, the first and the third do not.
+    // through an interstitial, the first and the third do not. Each leave clicks and says which button.
     [Theory]
     [MemberData(nameof(LeavingButtons))]
-    public void LeavingALevelShowsAnInterstitialOnEverySecondPlayOfTheRun(string ending, string button, string goesTo)
+    public void LeavingALevelShowsAnInterstitialOnEverySecondPlayOfTheRun(string ending, string button, string goesTo, string? line)
     {
         const int first = 2;
         using var play = Play(first);
         var player = new LevelMovePlayer(play.Host);
-        var shown = new List<bool>();
+        var shown = new List<string?>();
         int level = first;
         for (int i = 0; i < 4; i++)
         {
             if (ending.Length > 0) Assert.True(player.Apply(new LevelMove(LevelMoveKind.Tap, ending)));
             else Assert.True(player.PressHudButton(nameof(GameMenuUIForm.OnMenuButtonClick)));
             WaitForButton(play.Game, button);
-            shown.Add(ShowsInterstitial(play.Game, () => Assert.True(player.PressPopupButton(button))));
+            shown.Add(Interstitial(play.Game, () =>
+            {
+                Assert.True(player.PressPopupButton(button));
+                Assert.True(play.Host.World.Audio.IsPlaying("Click"), "the way out clicks");
+            }));
             if (goesTo == "next") level++;
             if (goesTo == "title")
             {
@@ -115,9 +128,11 @@ public class PacedInterstitialTests
                 Assert.True(player.StartFromLobby(level));
             }
             WaitForRoom(play, level);
+            Assert.False(play.Host.World.Audio.IsPlaying("Click"), "the click is heard once");
         }
 
-        Assert.Equal(new[] { false, true, false, true }, shown);
+        Assert.Equal(new[] { null, "Level Play", null, "Level Play" }, shown);
+        if (line != null) Assert.Equal(4, play.Game.Messages.Count(m => m == line));
     }
 
     static void ToTheMap(GameHost game, LevelMovePlayer player)
@@ -134,15 +149,15 @@ public class PacedInterstitialTests
     {
         using var game = new GameHost().BootToTitle();
         var player = new LevelMovePlayer(game.Host);
-        var shown = new List<bool>();
+        var shown = new List<string?>();
         for (int i = 0; i < 4; i++)
         {
-            shown.Add(ShowsInterstitial(game, () => ToTheMap(game, player)));
+            shown.Add(Interstitial(game, () => ToTheMap(game, player)));
             Assert.True(player.PressButton(game.Host.World.FindComponents<LobbyUIForm>().Single().SceneObject, nameof(LobbyUIForm.OnGoTopUIButtonClick)));
             game.BootToTitle();
         }
 
-        Assert.Equal(new[] { false, true, false, true }, shown);
+        Assert.Equal(new[] { null, "Lobby Count", null, "Lobby Count" }, shown);
     }
 
     // Six runs of the game on one data folder, each going to the map once and then quitting.
@@ -150,13 +165,13 @@ public class PacedInterstitialTests
     public void TheFirstEntryIntoTheMapOfEveryThirdRunShowsAnInterstitial()
     {
         var kept = Directory.CreateTempSubdirectory("last-strand-test-").FullName;
-        var shown = new List<bool>();
+        var shown = new List<string?>();
         try
         {
             for (int run = 0; run < 6; run++)
             {
                 using var game = new GameHost(dataDir: run == 0 ? null : Copy(kept)).BootToTitle();
-                shown.Add(ShowsInterstitial(game, () => ToTheMap(game, new LevelMovePlayer(game.Host))));
+                shown.Add(Interstitial(game, () => ToTheMap(game, new LevelMovePlayer(game.Host))));
                 game.Host.World.DeliverQuitNow();
                 Directory.Delete(kept, recursive: true);
                 DirectoryCopy.Tree(game.DataDir, kept);
@@ -164,7 +179,7 @@ public class PacedInterstitialTests
         }
         finally { Directory.Delete(kept, recursive: true); }
 
-        Assert.Equal(new[] { false, false, true, false, false, true }, shown);
+        Assert.Equal(new[] { null, null, "Game Run", null, null, "Game Run" }, shown);
 
         static string Copy(string from)
         {
@@ -179,15 +194,15 @@ public class PacedInterstitialTests
     {
         using var play = Play(2);
         var player = new LevelMovePlayer(play.Host);
-        var shown = new List<bool>();
+        var shown = new List<string?>();
         for (int i = 0; i < 3; i++)
         {
             Assert.True(player.PressHudButton(nameof(GameMenuUIForm.OnMenuButtonClick)));
             WaitForButton(play.Game, nameof(IngameMenuPopup.OnCloseButtonClick));
-            shown.Add(ShowsInterstitial(play.Game, () => Assert.True(player.PressPopupButton(nameof(IngameMenuPopup.OnCloseButtonClick)))));
+            shown.Add(Interstitial(play.Game, () => Assert.True(player.PressPopupButton(nameof(IngameMenuPopup.OnCloseButtonClick)))));
             play.Host.RunUntil(() => FSMManager.CurrentState is GamePlayState, 5, "the room again");
         }
 
-        Assert.Equal(new[] { true, true, true }, shown);
+        Assert.Equal(new[] { "Option Return", "Option Return", "Option Return" }, shown);
     }
 }

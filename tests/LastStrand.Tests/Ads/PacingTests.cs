@@ -31,6 +31,20 @@ public class PacingTests
         Assert.Equal(shows, game.Messages.Contains("[AppEvent] INTERSTITAL_AD_WATCHED"));
     }
 
+    [Fact]
+    public void TheThirdLaunchWithNoInterstitialToShowSaysSoAndCountsTheLaunch()
+    {
+        using var game = new GameHost(offline: true).BootToTitle();
+        var setting = game.Component<ConfigManager>().GetConfig<SettingConfig>("Setting");
+        setting.launchedAppCount = 2;
+
+        Statistics.EnterLobby();
+
+        Assert.Equal(3, setting.launchedAppCount);
+        Assert.Contains("아직 인터스티셜 로딩 안됨", game.Messages);
+        Assert.Equal(0, Statistics.ViewInterstitialCount);
+    }
+
     [Theory]
     [InlineData(1, 3, false, false)]
     [InlineData(2, 15, true, false)]

@@ -111,6 +111,7 @@ public class ResultPopupTests
         var popup = Popup<GameClearPopup>(play);
         Assert.True(popup.isFirstClearLevel1);
         int plays = Statistics.PlayLevelCount;
+        int before = play.Game.Log.Lines.Count;
 
         popup.OnGoLobbyButtonClick();
         play.Host.RunUntil(() => play.Host.World.Scenes.ActiveSceneName == "Lobby", 3, "the lobby");
@@ -118,7 +119,7 @@ public class ResultPopupTests
         Assert.True(Statistics.ShareEnterLobbyCheck);
         Assert.Single(play.Game.Messages, m => m == "Lobby Load !");
         // The one-time first-play interstitial was shown, so this play is not counted for the pacing.
-        Assert.Contains("INTERSTITAL_AD_TYPE : First Play", play.Game.Messages);
+        Assert.Single(play.Game.Messages.Skip(before), m => m == "INTERSTITAL_AD_TYPE : First Play");
         Assert.Equal(plays - 1, Statistics.PlayLevelCount);
         Assert.False(PreferenceStoreEx.GetBool(Constant.FIRST_CLEAR_LEVEL_1, true));
     }
@@ -167,11 +168,14 @@ public class ResultPopupTests
 
         play.Tap("cake");
         play.Host.RunFor(0.5f);
-        Statistics.PlayLevelCount = 1;
+        // An even play with an interstitial ready: the video takes the place of the pacing's interstitial.
+        Statistics.PlayLevelCount = 2;
+        play.Host.RunUntil(() => ads.interstitial?.IsLoaded == true, 30, "an interstitial to load");
         Popup<GameClearPopup>(play).OnNextLevelButtonClick();
         play.Host.StepFrame();
 
         Assert.True(RewardedUp(), "the first clear of level 10 shows a rewarded video");
+        Assert.DoesNotContain("INTERSTITAL_AD_TYPE : Level Play", play.Game.Messages);
         Assert.False(PreferenceStoreEx.GetBool("First Clear Level 10", true));
         // The popup leaves without waiting for the video.
         play.Host.RunFor(0.7f);

@@ -76,8 +76,14 @@ public class EventCoreTests
             .Item("b", 3, 4)
             .Item("off", -3, 0, """{ "type": "PopEvent", "IsEnable": false, "clicks": [{ "target": "#off" }] }""")
             .Item("once", 3, 0, """{ "type": "NotifyFireEvent", "clicks": [{ "target": "#once" }], "targetEvent": "#count" }""")
-            .Event("once", "count", """{ "type": "CheckFiredEvent", "targetNumber": 5 }""")).Play();
+            .Event("once", "count", """{ "type": "CheckFiredEvent", "targetNumber": 5 }""")
+            .Item("pop", 0, -3, """{ "type": "PopEvent", "clicks": [{ "target": "#pop" }] }""")).Play();
         bool Reacts(string item) => LevelReactions.Reacts(play.Item<GameItem>(item));
+
+        // A repeated event reacts to every press.
+        play.Tap("pop");
+        play.Host.RunFor(0.2f);
+        Assert.True(Reacts("pop"));
 
         Assert.True(Reacts("a"));
         Assert.False(Reacts("off"));
@@ -119,14 +125,18 @@ public class EventCoreTests
         using var play = new Room()
             .Item("a", 0, 4, """{ "type": "PopEvent", "clicks": [{ "target": "#a" }], "nextCallEvents": ["#turn", "#count"] }""")
             .Item("b", 0, 0)
-            .Event("b", "turn", """{ "type": "ChangeRotationEvent", "angle": 90, "IsEnable": false, "clicks": [{ "target": "#b" }] }""")
+            .Event("b", "turn", """{ "type": "ChangeRotationEvent", "angle": 90, "IsEnable": false, "clicks": [{ "target": "#b" }], "nextCallEvents": ["#more"] }""")
             .Event("b", "count", """{ "type": "CheckFiredEvent", "targetNumber": 99, "IsEnable": false, "playSoundName": "Ding" }""")
+            .Item("c", 3, 0)
+            .Event("c", "more", """{ "type": "ChangeRotationEvent", "angle": 60 }""")
             .Play();
 
         play.Tap("a");
         play.Host.RunFor(0.1f);
 
         Assert.Equal(90f, play.Object("b").Transform.LocalRotation);
+        // A chained event calls its own chain in turn.
+        Assert.Equal(60f, play.Object("c").Transform.LocalRotation);
         Assert.True(play.Object("b/turn").GetComponent<BaseEvent>()!.firedByNextCallEvent);
         Assert.False(play.Game.Host.World.Audio.IsPlaying("Ding"));
     }
@@ -163,7 +173,9 @@ public class EventCoreTests
             .Play();
 
         play.Tap("a");
-        play.Host.RunFor(0.7f);
+        play.Host.RunFor(0.3f);
+        Assert.Equal(0f, play.Object("b").Transform.LocalRotation);
+        play.Host.RunFor(0.4f);
         Assert.Equal(30f, play.Object("b").Transform.LocalRotation);
         Assert.Equal(0f, play.Object("a").Transform.LocalRotation);
         play.Host.RunFor(1.5f);

@@ -146,6 +146,107 @@ public class InventoryDragTests
     }
 
     [Fact]
+    public void TheDraggedItemDrawsAboveEverythingAndOnceUsedShrinksAwayAsItsTargetPops()
+    {
+        using var play = KeyRoom();
+        PickUpKey(play);
+        var key = play.Item<GameItem>("key");
+        // A door drawn larger than its picture pops from its own size.
+        play.Object("door").Transform.LocalScale = new Vector3(1.5f, 1.5f, 1f);
+        // Once over nothing and back to the bar, then onto the door.
+        play.Drag(0, null, new Vector2(0, -1));
+        var from = play.Host.ScreenPointOf(play.Hud.inventoryItems[0].SceneObject.Path);
+        var to = play.Host.ScreenPointOf(play.RoomRoot + "/door");
+        play.Host.Pointer = Engine.Input.PointerState.Down(from);
+        play.Host.StepFrame();
+        for (int i = 1; i <= 12; i++)
+        {
+            play.Host.Pointer = Engine.Input.PointerState.Down(Vector2.Lerp(from, to, i / 12f));
+            play.Host.StepFrame();
+        }
+
+        Assert.True(play.Object("key").ActiveSelf);
+        Assert.Equal(LastStrand.Framework.Constant.MAX_SORTING_ORDER, key.spriteRenderer!.sortingOrder);
+        var bodies = new List<Engine.Physics2D.Rigidbody2D>();
+        play.Object("key").GetComponents(bodies);
+        Assert.Single(bodies);
+
+        play.Host.Pointer = Engine.Input.PointerState.Up(to);
+        play.Host.StepFrame();
+
+        // Used: still seen for a moment above everything, no longer in the way of a tap, shrinking.
+        Assert.True(play.Object("key").ActiveSelf);
+        Assert.Equal(LastStrand.Framework.Constant.MAX_SORTING_ORDER, key.spriteRenderer.sortingOrder);
+        Assert.False(play.Object("key").GetComponent<Engine.Physics2D.BoxCollider2D>()!.enabled);
+        Assert.InRange(play.Object("door").Transform.LocalScale.X, 1.5f / 1.15f, 1.4f);
+        play.Host.RunFor(1.6f);
+        Assert.False(play.Object("key").ActiveSelf);
+        Assert.Equal(1.5f, play.Object("door").Transform.LocalScale.X, 3);
+        Assert.Equal(0, play.Hud.GetInventoryItemCount());
+    }
+
+    [Fact]
+    public void ARefusedDropLeavesNothingBehindForTheNextDropOverNothing()
+    {
+        using var play = new Room()
+            .Item("key", -4, -5, Pickup("key"))
+            .Item("switch", -3, 4, """{ "type": "ChangeSpriteEvent", "IsEnable": false, "drags": [{ "target": "#key", "otherTarget": "#switch" }], "changeSprite": "ui/lock" }""")
+            .Play();
+        PickUpKey(play);
+        play.Drag(0, "switch");
+        play.Host.StepFrame();
+        // Something in the room switches the event on; the next drop is over the empty floor.
+        play.Item<ChangeSpriteEvent>("switch").IsEnable = true;
+
+        play.Drag(0, null, new Vector2(2, -2));
+        play.Host.RunFor(0.5f);
+
+        Assert.Equal(1, play.Hud.GetInventoryItemCount());
+        Assert.Equal("ui/panel", play.Item<SpriteRenderer>("switch").sprite!.Path);
+    }
+
+    // The door waits for the key and the comb, the wall for the comb alone, the lamp for nothing.
+    [Fact]
+    public void ADropReactsWhenItFiresAnEventOrMarksOneOfItsDragsNotYetMarked()
+    {
+        using var play = new Room()
+            .Item("key", -4, -5, Pickup("key"))
+            .Item("comb", -2, -5, Pickup("comb"))
+            .Item("door", -3, 4, """{ "type": "ChangeSpriteEvent", "changeSprite": "ui/lock", "drags": [{ "target": "#key", "otherTarget": "#door" }, { "target": "#comb", "otherTarget": "#door" }] }""")
+            .Item("wall", 3, 4, """{ "type": "ChangeRotationEvent", "angle": 30, "drags": [{ "target": "#comb", "otherTarget": "#wall" }] }""")
+            .Item("lamp", 3, 0)
+            .Play();
+        PickUpKey(play);
+        play.Tap("comb");
+        play.TakePickup();
+        GameItem Of(string name) => play.Item<GameItem>(name);
+        bool Reacts(string dragged, string onto) => LevelReactions.Reacts(Of(dragged), Of(onto));
+
+        Assert.True(Reacts("key", "door"));
+        Assert.True(Reacts("comb", "door"));
+        Assert.True(Reacts("comb", "wall"));
+        Assert.False(Reacts("key", "wall"));
+        Assert.False(Reacts("key", "lamp"));
+        Assert.False(LevelReactions.Reacts(Of("door")));
+
+        play.Drag(0, "door");
+        play.Host.RunFor(0.5f);
+
+        // The key is taken and its drag marked; the door still waits for the comb, and the key again would change nothing.
+        Assert.Equal(1, play.Hud.GetInventoryItemCount());
+        Assert.Equal("ui/panel", play.Item<SpriteRenderer>("door").sprite!.Path);
+        Assert.False(Reacts("key", "door"));
+        Assert.True(Reacts("comb", "door"));
+
+        play.Drag(0, "door");
+        play.Host.RunFor(0.5f);
+
+        Assert.Equal(0, play.Hud.GetInventoryItemCount());
+        Assert.Equal("ui/lock", play.Item<SpriteRenderer>("door").sprite!.Path);
+        Assert.Equal(0f, play.Object("wall").Transform.LocalRotation);
+    }
+
+    [Fact]
     public void ADropWhereTwoEventsWaitFiresBothAndUsesTheItemOnce()
     {
         using var play = KeyRoom();
