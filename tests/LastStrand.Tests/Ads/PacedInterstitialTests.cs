@@ -45,7 +45,7 @@ public class PacedInterstitialTests
 
     /// <summary>
     /// Waits for an interstitial to be loaded, does the moment and gets past the ad if one came up;
-    /// the kind the analytics heard of it ("Level Play", "Lobby Count"...), or null when none came up.
+    /// what the analytics heard of it ("Level Play, level 3"), or null when none came up.
     /// </summary>
     static string? Interstitial(GameHost game, Action moment)
     {
@@ -57,12 +57,14 @@ public class PacedInterstitialTests
         var stage = Stage(game);
         bool shown = stage.IsShowingFullScreen && !stage.IsShowingRewarded;
         new LevelMovePlayer(game.Host).CloseAd();
-        var heard = game.Messages.Skip(before).Where(m => m.StartsWith(WatchType, StringComparison.Ordinal)).Select(m => m[WatchType.Length..]).ToList();
-        Assert.Equal(shown ? 1 : 0, heard.Count);
-        return heard.SingleOrDefault();
+        // The event's lines: its kind, and the level it was watched in (-1 away from a level).
+        var lines = game.Messages.Skip(before).ToList();
+        int at = lines.FindIndex(m => m == "[AppEvent] INTERSTITAL_AD_WATCHED");
+        Assert.Equal(shown, at >= 0);
+        if (at < 0) return null;
+        string Param(string key) => lines.Skip(at).First(m => m.StartsWith(key + " : ", StringComparison.Ordinal))[(key.Length + 3)..];
+        return $"{Param("INTERSTITAL_AD_TYPE")}, level {Param("LEVEL_NUMBER")}";
     }
-
-    const string WatchType = "INTERSTITAL_AD_TYPE : ";
 
     /// <summary>Runs until the top popup shows the button that calls <paramref name="method"/> (result panels bring theirs in one after the other).</summary>
     static void WaitForButton(GameHost game, string method)
@@ -102,9 +104,11 @@ public class PacedInterstitialTests
         using var play = Play(first);
         var player = new LevelMovePlayer(play.Host);
         var shown = new List<string?>();
+        var expected = new List<string?>();
         int level = first;
         for (int i = 0; i < 4; i++)
         {
+            expected.Add(i % 2 == 1 ? $"Level Play, level {level}" : null);
             if (ending.Length > 0) Assert.True(player.Apply(new LevelMove(LevelMoveKind.Tap, ending)));
             else Assert.True(player.PressHudButton(nameof(GameMenuUIForm.OnMenuButtonClick)));
             WaitForButton(play.Game, button);
@@ -131,7 +135,7 @@ public class PacedInterstitialTests
             Assert.False(play.Host.World.Audio.IsPlaying("Click"), "the click is heard once");
         }
 
-        Assert.Equal(new[] { null, "Level Play", null, "Level Play" }, shown);
+        Assert.Equal(expected, shown);
         if (line != null) Assert.Equal(4, play.Game.Messages.Count(m => m == line));
     }
 
@@ -157,7 +161,7 @@ public class PacedInterstitialTests
             game.BootToTitle();
         }
 
-        Assert.Equal(new[] { null, "Lobby Count", null, "Lobby Count" }, shown);
+        Assert.Equal(new[] { null, "Lobby Count, level -1", null, "Lobby Count, level -1" }, shown);
     }
 
     // Six runs of the game on one data folder, each going to the map once and then quitting.
@@ -179,7 +183,7 @@ public class PacedInterstitialTests
         }
         finally { Directory.Delete(kept, recursive: true); }
 
-        Assert.Equal(new[] { null, null, "Game Run", null, null, "Game Run" }, shown);
+        Assert.Equal(new[] { null, null, "Game Run, level -1", null, null, "Game Run, level -1" }, shown);
 
         static string Copy(string from)
         {
@@ -203,6 +207,6 @@ public class PacedInterstitialTests
             play.Host.RunUntil(() => FSMManager.CurrentState is GamePlayState, 5, "the room again");
         }
 
-        Assert.Equal(new[] { "Option Return", "Option Return", "Option Return" }, shown);
+        Assert.Equal(new[] { "Option Return, level 2", "Option Return, level 2", "Option Return, level 2" }, shown);
     }
 }
