@@ -179,6 +179,11 @@ public class InventoryDragTests
         Assert.Equal(LastStrand.Framework.Constant.MAX_SORTING_ORDER, key.spriteRenderer.sortingOrder);
         Assert.False(play.Object("key").GetComponent<Engine.Physics2D.BoxCollider2D>()!.enabled);
         Assert.InRange(play.Object("door").Transform.LocalScale.X, 1.5f / 1.15f, 1.4f);
+        // It stays where it was used, wherever the pointer goes next.
+        var usedAt = play.Object("key").Transform.Position;
+        play.Host.Pointer = Engine.Input.PointerState.Up(from);
+        play.Host.StepFrame();
+        Assert.Equal(usedAt, play.Object("key").Transform.Position);
         play.Host.RunFor(1.6f);
         Assert.False(play.Object("key").ActiveSelf);
         Assert.Equal(1.5f, play.Object("door").Transform.LocalScale.X, 3);
