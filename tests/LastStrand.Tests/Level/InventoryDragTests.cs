@@ -210,12 +210,13 @@ public class InventoryDragTests
         Assert.Equal("ui/panel", play.Item<SpriteRenderer>("switch").sprite!.Path);
     }
 
-    // The door waits for the key and the comb, the wall for the comb alone, the lamp for nothing.
+    // The door waits for the key and the comb, the wall for the comb alone, the lamp for nothing;
+    // the key also pops at every tap, which has nothing to do with where it is dropped.
     [Fact]
     public void ADropReactsWhenItFiresAnEventOrMarksOneOfItsDragsNotYetMarked()
     {
         using var play = new Room()
-            .Item("key", -4, -5, Pickup("key"))
+            .Item("key", -4, -5, Pickup("key"), """{ "type": "PopEvent", "clicks": [{ "target": "#key" }] }""")
             .Item("comb", -2, -5, Pickup("comb"))
             .Item("door", -3, 4, """{ "type": "ChangeSpriteEvent", "changeSprite": "ui/lock", "drags": [{ "target": "#key", "otherTarget": "#door" }, { "target": "#comb", "otherTarget": "#door" }] }""")
             .Item("wall", 3, 4, """{ "type": "ChangeRotationEvent", "angle": 30, "drags": [{ "target": "#comb", "otherTarget": "#wall" }] }""")
