@@ -26,7 +26,7 @@ game_helpers="AssemblyInfo.cs GameHost.cs GameProcess.cs ContentFolder.cs Level/
 # name; file to mutate; test project; its test files that exercise the file (besides the helpers)
 runs=(
   "atomic;src/LastStrand.Engine/Platform/AtomicFile.cs;LastStrand.Engine.Tests;Platform/AtomicFileTests.cs Platform/PreferenceStoreTests.cs"
-  "records;src/LastStrand.Runtime/config/ConfigManager.cs;LastStrand.Tests;Config/ConfigManagerTests.cs Config/RecordFaultTests.cs Config/RecordTests.cs"
+  "records;src/LastStrand.Runtime/config/ConfigManager.cs;LastStrand.Tests;Config/ConfigManagerTests.cs Config/RecordFaultTests.cs Config/RecordTests.cs Reliability/DiskFaultTests.cs Framework/BootTests.cs"
   "repair;src/LastStrand.Runtime/config/RecordRepair.cs;LastStrand.Tests;Config/ConfigManagerTests.cs Config/RecordFaultTests.cs Config/RecordTests.cs"
   "drop;src/LastStrand.Runtime/level/DraggingItemState.cs;LastStrand.Tests;Level/InventoryDragTests.cs"
   "reacts;src/LastStrand.Runtime/level/BaseEvent.cs;LastStrand.Tests;Level/EventCoreTests.cs Level/InventoryDragTests.cs"

@@ -90,24 +90,22 @@ public sealed class ConfigManager : GameFrameworkComponent
     /// Writes one record; a failed write, for whatever reason, keeps the old file and is logged. A record
     /// whose file could not be read at load is not written this run (that was said once, at load).
     /// </summary>
-    public bool Save(string configName)
+    public void Save(string configName)
     {
-        if (!CanSave || leftAlone.Contains(configName)) return false;
+        if (!CanSave || leftAlone.Contains(configName)) return;
         try
         {
             var config = managingConfigDict![configName];
             var text = GameFramework.GetHelper<DefaultJsonHelper>().ToJsonString(config);
             var file = FileOf(config.GetConfigName());
-            if (textOnDisk.TryGetValue(configName, out var onDisk) && onDisk == text && File.Exists(file)) return true;
-            // The writer makes a missing folder again, or logs why it could not.
-            if (!AtomicFile.TryWrite(file, text, Log)) return false;
+            if (textOnDisk.TryGetValue(configName, out var onDisk) && onDisk == text && File.Exists(file)) return;
+            // The writer makes a missing folder again, or logs why it could not; a write that failed is tried again at the next save point.
+            if (!AtomicFile.TryWrite(file, text, Log)) return;
             textOnDisk[configName] = text;
-            return true;
         }
         catch (Exception e)
         {
             Log.Error($"The {configName} record was not saved, the previous file is kept: {e.Message}");
-            return false;
         }
     }
 

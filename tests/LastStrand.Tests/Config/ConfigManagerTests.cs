@@ -32,6 +32,23 @@ public class ConfigManagerTests
     }
 
     [Fact]
+    public void AFocusLossBeforeTheRecordsAreLoadedWritesNothingAndTheGameGoesOn()
+    {
+        using var game = new GameHost();
+        game.Host.StepFrame();
+        Assert.False(game.Component<ConfigManager>().IsInitialized);
+
+        // What listens for the focus asks for a record that is not there yet.
+        game.Host.Post(Engine.Scene.PlatformEvent.FocusLost);
+        game.Host.StepFrame();
+        game.Host.Post(Engine.Scene.PlatformEvent.FocusGained);
+        game.BootToTitle();
+
+        Assert.False(File.Exists(ConfigFile(game, "Setting")));
+        Assert.DoesNotContain(game.Log.Lines, l => l.Level >= LogLevel.Error);
+    }
+
+    [Fact]
     public void EveryFinishedSceneLoadSavesTheRecords()
     {
         using var game = new GameHost().BootToTitle();
@@ -93,6 +110,8 @@ public class ConfigManagerTests
         Assert.Equal(4, again.currentClearedLevel);
         Assert.Equal(new[] { "Success_1" }, again.collect[3].collectCaseIds);
         Assert.Equal(1, second.Component<ConfigManager>().GetConfig<StatisticsConfig>("Statistics").GetPrevFailCount(30));
+        // Records read back as they were written are nothing to warn about.
+        Assert.DoesNotContain(second.Log.Lines, l => l.Level >= LogLevel.Warning && l.Message.Contains(Path.Combine(dir, "config"), StringComparison.Ordinal));
     }
 
     [Theory]

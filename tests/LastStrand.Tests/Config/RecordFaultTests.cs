@@ -91,6 +91,31 @@ public class RecordFaultTests
     }
 
     [Fact]
+    public void ARecordAFullDiskKeptFromSavingIsWrittenAtTheNextSavePointOnceThereIsRoom()
+    {
+        using var game = new GameHost().BootToTitle();
+        var record = game.Component<ConfigManager>().GetConfig<GameLevelConfig>("GameLevel");
+        record.currentClearedLevel = 1;
+        game.Component<ConfigManager>().SaveAll();
+        var file = ConfigFile(game, "GameLevel");
+        try
+        {
+            FileFaults.Add(new FileFault(file, FileFaultKind.DiskFull, AtByte: 10));
+            record.currentClearedLevel = 2;
+            game.Host.Post(PlatformEvent.FocusLost);
+            game.Host.StepFrame();
+            Assert.Contains("\"currentClearedLevel\": 1", File.ReadAllText(file));
+        }
+        finally { FileFaults.Clear(); }
+
+        // The same record, unchanged since the write that failed: the next save point still writes it.
+        LoadLobby(game);
+
+        Assert.Contains("\"currentClearedLevel\": 2", File.ReadAllText(file));
+        Assert.Contains(game.Messages, m => m == file + " is saved again");
+    }
+
+    [Fact]
     public void ARecordFileFarLargerThanAnyRecordCountsAsCorrupt()
     {
         var padding = new string(' ', AtomicFile.MaxReadBytes);

@@ -122,6 +122,9 @@ public class DiskFaultTests
         // Two runs: every file is there with a backup.
         var dir = PlayAndQuit(PlayAndQuit(Directory.CreateTempSubdirectory("last-strand-test-").FullName));
         var file = Path.Combine(dir, name);
+        // A blank line at its end, which no write of the game leaves: a write over the file would show
+        // even where the run writes what the file already says (its backup's level, one up, is the file's).
+        File.AppendAllText(file, "\n");
         var held = File.ReadAllBytes(file);
 
         // Another program holds the file for itself (a backup tool, a scanner): the read fails, as a read error would.
