@@ -5,8 +5,9 @@ namespace LastStrand.Engine.Platform;
 
 /// <summary>
 /// The device's reminder service: channels, reminders scheduled for a wall-clock time, and those
-/// already shown. The set is kept in one JSON file (written atomically at every change), so reminders
-/// scheduled when the game went to the background or quit are still there when it starts again.
+/// already shown. The set is kept in one JSON file, written atomically after every change on a worker
+/// (the newest set last, so the frame never waits for the disk); <see cref="Flush"/> waits for it, as
+/// the game does when it goes to the background or quits, so those reminders are there when it starts again.
 /// While the game runs, <see cref="Tick"/> shows what has come due through the presenter, when there
 /// is one; with none they are only marked as shown.
 /// </summary>
@@ -18,6 +19,9 @@ public sealed partial class NotificationCenter
         public Dictionary<string, Channel> channels = new(StringComparer.Ordinal);
         public List<LocalNotification> scheduled = new();
         public List<LocalNotification> displayed = new();
+
+        // The records are immutable: copies of the lists are a snapshot the worker can write.
+        public FileModel Snapshot() => new() { nextId = nextId, channels = new(channels, StringComparer.Ordinal), scheduled = [.. scheduled], displayed = [.. displayed] };
     }
 
     public sealed record Channel(string Name, string Description, string Importance);
@@ -32,6 +36,10 @@ public sealed partial class NotificationCenter
     // The file is there but could not be read: it is not written over this run.
     readonly bool unreadable;
     FileModel model;
+    readonly object writing = new();
+    // The newest set not yet handed to the disk, and whether a worker is writing.
+    FileModel? unwritten;
+    bool writerBusy;
 
     public NotificationCenter(string path, EngineLog log, INotificationPresenter? presenter = null)
     {
@@ -121,6 +129,41 @@ public sealed partial class NotificationCenter
 
     void Save()
     {
-        if (!unreadable) AtomicFile.TryWrite(Path, JsonSerializer.Serialize(model, NotificationJson.Default.FileModel), log);
+        if (unreadable) return;
+        var snapshot = model.Snapshot();
+        lock (writing)
+        {
+            unwritten = snapshot;
+            if (writerBusy) return;
+            writerBusy = true;
+        }
+        ThreadPool.UnsafeQueueUserWorkItem(static center => center.WriteUnwritten(), this, preferLocal: false);
+    }
+
+    /// <summary>Waits until every change made so far is on disk (or its write has failed, with a warning).</summary>
+    public void Flush()
+    {
+        lock (writing)
+            while (writerBusy) Monitor.Wait(writing);
+    }
+
+    void WriteUnwritten()
+    {
+        while (true)
+        {
+            FileModel snapshot;
+            lock (writing)
+            {
+                if (unwritten == null)
+                {
+                    writerBusy = false;
+                    Monitor.PulseAll(writing);
+                    return;
+                }
+                snapshot = unwritten;
+                unwritten = null;
+            }
+            AtomicFile.TryWrite(Path, JsonSerializer.Serialize(snapshot, NotificationJson.Default.FileModel), log);
+        }
     }
 }

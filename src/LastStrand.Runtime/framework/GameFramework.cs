@@ -12,13 +12,16 @@ namespace LastStrand.Framework;
 public sealed class GameFramework : Behaviour
 {
     /// <summary>The run's registries and platform.</summary>
-    sealed class Registry
+    sealed class Registry : IDisposable
     {
         public readonly List<GameFrameworkComponent> Order = new();
         public readonly Dictionary<string, GameFrameworkComponent> Components = new(StringComparer.Ordinal);
         public readonly Dictionary<Type, Helper> Helpers = new();
         public GamePlatform? Platform;
         public bool IsLoadedHelpers;
+
+        // The run is over: the reminders it changed last reach the disk before its folder is let go.
+        public void Dispose() => Platform?.Notifications.Flush();
     }
 
     static Registry Run => GameSession.Current.Part<Registry>();

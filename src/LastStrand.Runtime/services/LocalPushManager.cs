@@ -98,6 +98,8 @@ public sealed class LocalPushManager : Singleton<LocalPushManager>
         }
         ScheduleComeBackReminders();
         setting.lastQuitTimeTick = Now.Ticks;
+        // The game may be ended in the background: the reminders are on disk before it goes.
+        Center.Flush();
     }
 
     // In place of the singleton's own quit handler: this one keeps the instance reachable.
@@ -106,6 +108,7 @@ public sealed class LocalPushManager : Singleton<LocalPushManager>
         Initialize();
         ScheduleComeBackReminders();
         if (Setting is { } setting) setting.lastQuitTimeTick = Now.Ticks;
+        Center.Flush();
     }
 
     static string Title => LocalizationManager.GetString(DescriptionKey.Common_Title_Main);

@@ -38,15 +38,36 @@ public sealed class NotificationCenterTests : IDisposable
         Assert.Equal(new[] { "sooner", "later" }, shown.Shown);
         Assert.Equal(shown.Shown, received);
 
+        center.Flush();
         var again = New();
         Assert.Equal(new[] { "tomorrow" }, again.Scheduled.Select(n => n.Text));
         Assert.Equal(new[] { "later", "sooner" }, again.Displayed.Select(n => n.Text).Order());
         Assert.Equal("Channel", again.Channels["c"].Name);
         again.CancelAllDisplayed();
+        again.Flush();
         Assert.Empty(New().Displayed);
         Assert.Single(New().Scheduled);
         again.CancelAll();
+        again.Flush();
         Assert.Empty(New().Scheduled);
+    }
+
+    [Fact]
+    public void ChangesMadeFasterThanTheDiskWritesEndWithTheNewestSetOnDisk()
+    {
+        var center = New();
+        center.RegisterChannel("c", "Channel", "About");
+        for (int round = 0; round < 20; round++)
+        {
+            for (int i = 0; i < 5; i++) center.Schedule("c", "T", $"{round}.{i}", "s", "l", T0.AddHours(i));
+            center.CancelAll();
+        }
+        center.Schedule("c", "T", "last", "s", "l", T0);
+        center.Flush();
+
+        Assert.Equal(new[] { "last" }, New().Scheduled.Select(n => n.Text));
+        Assert.DoesNotContain(log.Messages, m => m.Contains("not saved", StringComparison.Ordinal));
+        Assert.Empty(Directory.GetFiles(dir, "*.tmp"));
     }
 
     [Fact]
@@ -70,6 +91,7 @@ public sealed class NotificationCenterTests : IDisposable
         Assert.Empty(center.Displayed);
         center.RegisterChannel("c", "C", "D");
         Assert.NotEqual(0, center.Schedule("c", "T", "x", "s", "l", T0));
+        center.Flush();
         Assert.Single(New().Scheduled);
     }
 }

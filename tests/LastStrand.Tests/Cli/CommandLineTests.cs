@@ -115,6 +115,24 @@ public class CommandLineTests
     }
 
     [Fact]
+    public void AQuitRightAfterTheFirstFrameLeavesTheStartsCancelAndThenTheQuitsReminders()
+    {
+        var dir = Directory.CreateTempSubdirectory("last-strand-cli-").FullName;
+        // A reminder left by an earlier run: the start cancels it, on the way to the first frame.
+        File.WriteAllText(Path.Combine(dir, "notifications.json"),
+            """{ "nextId": 8, "channels": {}, "scheduled": [ { "Id": 7, "Channel": "c", "Title": "old", "Text": "old", "SmallIcon": "s", "LargeIcon": "l", "FireTime": "2030-01-01T00:00:00" } ], "displayed": [] }""");
+        using var game = GameProcess.StartInWindow("--screenshot", Path.Combine(dir, "shot.png"), "--after", "0", "--data-dir", dir, "--cache-dir", Path.Combine(dir, "cache"));
+
+        var (code, _, err) = game.WaitForExit(TimeSpan.FromMinutes(3));
+
+        Assert.True(code == 0, $"exit code {code}: {err}");
+        using var reminders = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(dir, "notifications.json")));
+        var scheduled = reminders.RootElement.GetProperty("scheduled").EnumerateArray().Select(n => n.GetProperty("Title").GetString()).ToList();
+        Assert.Equal(4, scheduled.Count);
+        Assert.DoesNotContain("old", scheduled);
+    }
+
+    [Fact]
     public void AHeadlessRunOnAPlayersFolderMeetsTodaysDate()
     {
         var dir = Directory.CreateTempSubdirectory("last-strand-cli-").FullName;
