@@ -36,7 +36,8 @@ public static class DesktopHost
     {
         // Before anything else starts: without a display the run ends with one line.
         if (!DisplayProbe.HasDisplay()) throw new NoDisplayException();
-        var building = Task.Run(createWorld);
+        // A thread of its own: starting the thread pool here would cost the window's start a few milliseconds.
+        var building = Task.Factory.StartNew(createWorld, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
         bool screenshot = options.ScreenshotPath != null;
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -159,7 +160,8 @@ public static class DesktopHost
             {
                 LogFirstFrame(world, renderer);
                 // Not on the way to the first frame: the window shows its icon a few frames later.
-                icon = WindowIcon.Start(options.Icon, renderer.Sprites.Source, world.Log);
+                // A screenshot's window closes before anyone sees it.
+                if (!screenshot) icon = WindowIcon.Start(options.Icon, renderer.Sprites.Source, world.Log);
             }
             if (world.Rendering.PresentedThisFrame)
             {
@@ -171,7 +173,8 @@ public static class DesktopHost
                     script.CaptureNextFrame = null;
                 }
                 Raylib.EndDrawing();
-                cleanup.AfterFrame();
+                // A run that ends with this frame gives its memory back at exit, without a collection first.
+                if (!capture) cleanup.AfterFrame();
             }
             else Raylib.PollInputEvents();
             script?.FrameDrawn();

@@ -10,14 +10,15 @@ namespace LastStrand.Engine.Platform;
 public sealed class FileLogSink : ILogSink, IDisposable
 {
     readonly string path;
-    readonly TextWriter warnings;
+    // Read when first needed: the console's streams take milliseconds to open on the way to the window.
+    readonly TextWriter? warnings;
     StreamWriter? writer;
 
     /// <param name="warnings">Where the sink says it cannot write (the console's error stream unless given).</param>
     public FileLogSink(string path, TextWriter? warnings = null)
     {
         this.path = path;
-        this.warnings = warnings ?? Console.Error;
+        this.warnings = warnings;
         try
         {
             Directory.CreateDirectory(System.IO.Path.GetDirectoryName(path)!);
@@ -26,7 +27,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            this.warnings.WriteLine($"[Warning] log file {path} cannot be written: {e.Message}");
+            Warnings.WriteLine($"[Warning] log file {path} cannot be written: {e.Message}");
         }
     }
 
@@ -38,10 +39,12 @@ public sealed class FileLogSink : ILogSink, IDisposable
         try { writer.WriteLine(line); }
         catch (IOException e)
         {
-            warnings.WriteLine($"[Warning] log file {path} cannot be written any more, the log goes on without it: {e.Message}");
+            Warnings.WriteLine($"[Warning] log file {path} cannot be written any more, the log goes on without it: {e.Message}");
             Close();
         }
     }
+
+    TextWriter Warnings => warnings ?? Console.Error;
 
     public void Dispose() => Close();
 

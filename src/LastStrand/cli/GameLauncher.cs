@@ -175,6 +175,10 @@ public static class GameLauncher
             // The window opens on this thread; the sound device and the game are made on a worker meanwhile.
             DesktopHost.Run(() =>
             {
+                // Made ready here, beside the window's start: the console and the local time zone, which
+                // the first log line (written in the first frame) would otherwise open on the way to it.
+                _ = Console.Out;
+                _ = TimeZoneInfo.Local;
                 // A screenshot is silent; a player without a sound card gets the null backend with one log line.
                 audio = screenshot ? new NullAudioBackend() : RaylibAudioBackend.Open(log);
                 var setup = new GameSetup(options, log, audio, contentRoot, paths: paths)

@@ -115,13 +115,13 @@ public class CommandLineTests
     }
 
     [Fact]
-    public void AQuitRightAfterTheFirstFrameLeavesTheStartsCancelAndThenTheQuitsReminders()
+    public void AScreenshotRunLeavesOnDiskTheStartsCancelAndThenTheQuitsReminders()
     {
         var dir = Directory.CreateTempSubdirectory("last-strand-cli-").FullName;
-        // A reminder left by an earlier run: the start cancels it, on the way to the first frame.
+        // A reminder left by an earlier run: the start cancels it, the quit schedules four.
         File.WriteAllText(Path.Combine(dir, "notifications.json"),
             """{ "nextId": 8, "channels": {}, "scheduled": [ { "Id": 7, "Channel": "c", "Title": "old", "Text": "old", "SmallIcon": "s", "LargeIcon": "l", "FireTime": "2030-01-01T00:00:00" } ], "displayed": [] }""");
-        using var game = GameProcess.StartInWindow("--screenshot", Path.Combine(dir, "shot.png"), "--after", "0", "--data-dir", dir, "--cache-dir", Path.Combine(dir, "cache"));
+        using var game = GameProcess.StartInWindow("--screenshot", Path.Combine(dir, "shot.png"), "--after", "1", "--data-dir", dir, "--cache-dir", Path.Combine(dir, "cache"));
 
         var (code, _, err) = game.WaitForExit(TimeSpan.FromMinutes(3));
 

@@ -151,4 +151,25 @@ public class LocalPushTests
         using var second = new Device(next);
         Assert.Empty(second.Center.Scheduled);
     }
+
+    [Fact]
+    public void AQuitRightAfterTheStartLeavesOnDiskTheQuitsRemindersAfterTheStartsCancel()
+    {
+        var next = Directory.CreateTempSubdirectory("last-strand-test-").FullName;
+        int[] before;
+        using (var first = new Device())
+        {
+            first.Game.Host.World.DeliverQuitNow();
+            before = first.Center.Scheduled.Select(n => n.Id).ToArray();
+            File.Copy(Path.Combine(first.Game.DataDir, "notifications.json"), Path.Combine(next, "notifications.json"));
+        }
+        using var second = new Device(next);
+        // The start's cancel is written on a worker; the quit comes before anything else.
+        second.Game.Host.World.DeliverQuitNow();
+
+        var onDisk = new NotificationCenter(Path.Combine(next, "notifications.json"), new EngineLog()).Scheduled;
+        Assert.Equal(second.Center.Scheduled, onDisk);
+        Assert.Equal(4, onDisk.Count);
+        Assert.Empty(onDisk.Select(n => n.Id).Intersect(before));
+    }
 }
