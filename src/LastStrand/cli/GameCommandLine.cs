@@ -17,6 +17,7 @@ public static class GameCommandLine
 
     public static int Run(string[] args, TextWriter output, TextWriter error)
     {
+        if (PlainRun.TryRead(args) is { } plain) return RunGame(plain, error);
         var root = Build(output, error);
         var parsed = root.Parse(args);
         if (parsed.Errors.Count > 0)
@@ -26,6 +27,17 @@ public static class GameCommandLine
             return UsageError;
         }
         return parsed.Invoke(new InvocationConfiguration { Output = output, Error = error });
+    }
+
+    /// <summary>A plain run ends as the full parser's run of it would: a fault that escapes the game is printed, with exit code 1.</summary>
+    static int RunGame(GameOptions options, TextWriter error)
+    {
+        try { return GameLauncher.Run(options, error); }
+        catch (Exception e)
+        {
+            error.WriteLine("Unhandled exception: " + e);
+            return 1;
+        }
     }
 
     static RootCommand Build(TextWriter output, TextWriter error)
@@ -251,10 +263,13 @@ public static class GameCommandLine
     static Parsed<float>? ParseSeconds(ArgumentResult result, string name)
     {
         var text = Token(result);
-        if (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && v >= 0 && float.IsFinite(v)) return new(v);
+        if (TryReadSeconds(text, out var v)) return new(v);
         result.AddError($"{name} needs a number of seconds of 0 or more, not '{text}'.");
         return null;
     }
+
+    internal static bool TryReadSeconds(string text, out float seconds) =>
+        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out seconds) && seconds >= 0 && float.IsFinite(seconds);
 
     static Parsed<DateTime>? ParseDate(ArgumentResult result)
     {
@@ -295,13 +310,18 @@ public static class GameCommandLine
     static Parsed<(int W, int H)>? ParseSize(ArgumentResult result)
     {
         var text = Token(result);
-        var parts = text.Split('x', 'X');
-        if (parts.Length == 2
-            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
-            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
-            && AcceptsSize(w, h))
-            return new((w, h));
+        if (TryReadSize(text, out var w, out var h)) return new((w, h));
         result.AddError($"--size must look like 1080x1920 (at least 270x480), not '{text}'.");
         return null;
+    }
+
+    internal static bool TryReadSize(string text, out int width, out int height)
+    {
+        var parts = text.Split('x', 'X');
+        width = height = 0;
+        return parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out width)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out height)
+            && AcceptsSize(width, height);
     }
 }
