@@ -46,6 +46,7 @@ public static class DesktopHost
         finally { DisplayProbe.Release(); }
         // Every raylib call after a failed window crashes the process: stop here.
         if (!Raylib.IsWindowReady()) throw new NoDisplayException();
+        Task? writing = null;
         try
         {
             Raylib.SetWindowMinSize(MinWidth, MinHeight);
@@ -64,7 +65,7 @@ public static class DesktopHost
             try
             {
                 if (options.Script != null) RunScript(world, options, renderer, cleanup);
-                else Loop(world, options, renderer, cleanup, null, null);
+                else writing = Loop(world, options, renderer, cleanup, null, null);
             }
             finally
             {
@@ -76,6 +77,8 @@ public static class DesktopHost
         {
             Raylib.CloseWindow();
         }
+        // The screenshot is written while the game quits and the window closes; the run ends once it is on disk.
+        writing?.GetAwaiter().GetResult();
     }
 
     /// <summary>Runs the options' script on its own thread against the window's frames; rethrows what it threw.</summary>
@@ -101,7 +104,8 @@ public static class DesktopHost
         if (script.Exception is { } failed) ExceptionDispatchInfo.Throw(failed.InnerException ?? failed);
     }
 
-    static void Loop(World world, DesktopOptions options, RaylibRenderer renderer, SceneChangeCleanup cleanup, WindowScriptHost? script, Task? running)
+    /// <returns>The writing of the screenshot the run ended with, or null.</returns>
+    static Task? Loop(World world, DesktopOptions options, RaylibRenderer renderer, SceneChangeCleanup cleanup, WindowScriptHost? script, Task? running)
     {
         bool screenshot = options.ScreenshotPath != null;
         bool focused = true;
@@ -115,11 +119,11 @@ public static class DesktopHost
         {
             float? asked = null;
             // A script's run hears the quit once the script has stopped (WindowScriptHost.End).
-            if (script != null && !script.WaitForStep(running!, ClosingWhileWaiting, out asked)) return;
+            if (script != null && !script.WaitForStep(running!, ClosingWhileWaiting, out asked)) return null;
             if (Raylib.WindowShouldClose())
             {
                 if (script == null) world.DeliverQuitNow();
-                return;
+                return null;
             }
             // Under a bare X server nothing has focus; a screenshot or a script plays as if it had.
             if (!screenshot && script == null)
@@ -149,6 +153,7 @@ public static class DesktopHost
                 : elapsed;
             // A picture to be written is of this frame, so this frame is drawn.
             bool capture = screenshot && world.Time.Time + dt >= options.ScreenshotAfter - 1e-6;
+            Task? writing = null;
             if (capture || script?.CaptureNextFrame != null) world.Rendering.Invalidate();
 
             // BeginDrawing only resets raylib's matrix and clock; a frame is shown by EndDrawing's swap.
@@ -165,11 +170,11 @@ public static class DesktopHost
             }
             if (world.Rendering.PresentedThisFrame)
             {
-                if (capture) Capture(options.ScreenshotPath!);
+                if (capture) writing = WriteInBackground(ReadScreen(), options.ScreenshotPath!, world);
                 if (world.Rendering.HasCaptureRequests) world.Rendering.DeliverCapture(ReadScreen());
                 if (script?.CaptureNextFrame is { } shot)
                 {
-                    Capture(shot);
+                    Capture(shot, ReadScreen());
                     script.CaptureNextFrame = null;
                 }
                 Raylib.EndDrawing();
@@ -182,15 +187,14 @@ public static class DesktopHost
 
             if (capture)
             {
-                world.Log.Info($"screenshot written to {options.ScreenshotPath} after {world.Time.Time:0.###} s of game time");
                 world.DeliverQuitNow();
-                return;
+                return writing;
             }
-            if (world.QuitRequested) return;
+            if (world.QuitRequested) return null;
             if (options.RunFor is { } limit && world.Time.Time >= limit - 1e-6)
             {
                 if (script == null) world.DeliverQuitNow();
-                return;
+                return null;
             }
             // Checked twice a second: moving a window is not a thing to follow every frame.
             if (placed is { } was && frames % 30 == 0 && WindowPlacement.Current() is var seen && seen != was)
@@ -249,13 +253,23 @@ public static class DesktopHost
         return new PointerState(Raylib.GetMousePosition() * scale, mouseDown);
     }
 
-    /// <summary>Writes the frame drawn so far (the whole window) as a PNG.</summary>
-    static void Capture(string path)
+    /// <summary>Writes a frame as a PNG.</summary>
+    static void Capture(string path, FrameCapture frame)
     {
         var dir = Path.GetDirectoryName(Path.GetFullPath(path));
         if (dir != null) Directory.CreateDirectory(dir);
-        var frame = ReadScreen();
         PngFile.Write(path, frame.Rgba, frame.Width, frame.Height);
+    }
+
+    /// <summary>The screenshot a run ends with, encoded and written on a worker while the run quits.</summary>
+    static Task WriteInBackground(FrameCapture frame, string path, World world)
+    {
+        var time = world.Time.Time;
+        return Task.Run(() =>
+        {
+            Capture(path, frame);
+            world.Log.Info($"screenshot written to {path} after {time:0.###} s of game time");
+        });
     }
 
     /// <summary>The frame drawn so far (the whole window), read back from the screen.</summary>

@@ -35,8 +35,9 @@ public static class WritablePaths
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return "the folder cannot be made (" + e.Message + ")"; }
         try
         {
-            using (OwnFile.CreateTemp(Path.Combine(path, "write-check"), out _)) { }
-            foreach (var left in OwnFile.TempsOf(Path.Combine(path, "write-check"))) System.IO.File.Delete(left);
+            // Its own file only: listing the folder for others' would cost the start a few milliseconds.
+            OwnFile.CreateTemp(Path.Combine(path, "write-check"), out var check).Dispose();
+            System.IO.File.Delete(check);
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return "nothing can be written in this folder (" + e.Message + ")"; }

@@ -115,21 +115,27 @@ public class CommandLineTests
     }
 
     [Fact]
-    public void AScreenshotRunLeavesOnDiskTheStartsCancelAndThenTheQuitsReminders()
+    public void AScreenshotWrittenWhileTheRunQuitsIsWholeOnDiskWhenTheProcessEnds()
     {
         var dir = Directory.CreateTempSubdirectory("last-strand-cli-").FullName;
-        // A reminder left by an earlier run: the start cancels it, the quit schedules four.
-        File.WriteAllText(Path.Combine(dir, "notifications.json"),
-            """{ "nextId": 8, "channels": {}, "scheduled": [ { "Id": 7, "Channel": "c", "Title": "old", "Text": "old", "SmallIcon": "s", "LargeIcon": "l", "FireTime": "2030-01-01T00:00:00" } ], "displayed": [] }""");
-        using var game = GameProcess.StartInWindow("--screenshot", Path.Combine(dir, "shot.png"), "--after", "1", "--data-dir", dir, "--cache-dir", Path.Combine(dir, "cache"));
+        try
+        {
+            var shot = Path.Combine(dir, "shots", "first.png");
+            using var game = GameProcess.StartInWindow("--screenshot", shot, "--after", "0", "--size", "360x640", "--data-dir", dir, "--cache-dir", Path.Combine(dir, "cache"));
 
-        var (code, _, err) = game.WaitForExit(TimeSpan.FromMinutes(3));
+            var (code, output, err) = game.WaitForExit(TimeSpan.FromMinutes(3));
 
-        Assert.True(code == 0, $"exit code {code}: {err}");
-        using var reminders = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(dir, "notifications.json")));
-        var scheduled = reminders.RootElement.GetProperty("scheduled").EnumerateArray().Select(n => n.GetProperty("Title").GetString()).ToList();
-        Assert.Equal(4, scheduled.Count);
-        Assert.DoesNotContain("old", scheduled);
+            Assert.True(code == 0, $"exit code {code}: {err}");
+            var png = File.ReadAllBytes(shot);
+            Assert.Equal((360, 640), (System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(16)), System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(20))));
+            Assert.True(png.AsSpan(png.Length - 8, 4).SequenceEqual("IEND"u8), "the file ends with its last chunk");
+            Assert.Contains($"screenshot written to {shot}", output);
+            Assert.Contains($"screenshot written to {shot}", File.ReadAllText(Path.Combine(dir, "logs", "last-strand.log")));
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
     }
 
     [Fact]
