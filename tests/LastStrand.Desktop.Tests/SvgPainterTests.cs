@@ -88,7 +88,7 @@ public class SvgPainterTests
             string name = Path.GetRelativePath(sprites, file).Replace('\\', '/');
             // The library draws wind lines (a lone stroke at an opacity) thinner than their stroke width;
             // librsvg draws them as we do.
-            if (name is "level3/hero_fanned.svg" or "opening/wind.svg") continue;
+            if (name is "opening/wind.svg") continue;
             var bytes = File.ReadAllBytes(file);
             var size = Engine.Rendering.SpriteLibrary.ReadSize(bytes, file);
             int w = Math.Max(8, (int)(size.X / 2)), h = Math.Max(8, (int)(size.Y / 2));
