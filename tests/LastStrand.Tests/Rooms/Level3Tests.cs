@@ -70,5 +70,7 @@ public class Level3Tests
         Assert.False(Over<GameOverPopup>(play));
         play.Host.RunFor(2.2f);
         Assert.True(Over<GameOverPopup>(play));
+        // the punchline has stopped moving by then, so the ending's picture is taken at once
+        Assert.True(play.Level.IsAtRest);
     }
 }
