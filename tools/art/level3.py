@@ -13,7 +13,7 @@ import os
 import sys
 
 import hero
-from hero import BLUSH, BROWS_HAPPY, BROWS_WORRIED, EARS, MOUTH_HAPPY, NOSE, SKULL, placed
+from hero import BLUSH, BROWS_HAPPY, BROWS_WORRIED, EARS, MOUTH_HAPPY, NOSE, SKULL, crescent, placed
 from palette import (BROWN, BROWN_DARK, CREAM, CREAM_DARK, GREEN, GREEN_DARK, OUTLINE, RED, RED_DARK, SKIN, SKY, SKY_DARK,
                      SLATE, SLATE_DARK, WHITE, WHITE_DARK, YELLOW, YELLOW_DARK, svg_document)
 from props import drop_shadow, glint, line, rect, shape, stroke, thought_cloud, write_all
@@ -288,7 +288,7 @@ def smile_card(frown=False):
         line("M 130 240 L 60 430 M 130 240 L 200 430 M 130 240 L 130 430", width=22),
         line("M 130 240 L 60 430 M 130 240 L 200 430 M 130 240 L 130 430", BROWN, 10),
         f'<circle cx="130" cy="130" r="118" fill="{YELLOW}"/>',
-        f'<path d="M 220 60 A 118 118 0 0 1 80 240 A 110 110 0 0 0 220 60 Z" fill="{YELLOW_DARK}"/>',
+        f'<path d="{crescent(118, -20, 125, 22, 130, 130)}" fill="{YELLOW_DARK}"/>',
         f'<circle cx="130" cy="130" r="118" fill="none" {stroke()}/>',
         f'<ellipse cx="92" cy="108" rx="14" ry="22" fill="{OUTLINE}"/><ellipse cx="168" cy="108" rx="14" ry="22" fill="{OUTLINE}"/>',
         brows, line(mouth, width=14)])
