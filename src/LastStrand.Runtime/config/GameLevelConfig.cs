@@ -20,6 +20,7 @@ public sealed class GameLevelConfig : IConfig
     {
         collect = PerLevel.Fit(collect);
         foreach (var c in collect) c.collectCaseIds ??= new List<string>();
+        RetiredEndings.Carry(this, repair);
         currentClearedLevel = repair.InRange(currentClearedLevel, 0, Constant.MAX_LEVEL_COUNT, 0, nameof(currentClearedLevel));
         collectCaseCount = repair.AtLeastZero(collectCaseCount, nameof(collectCaseCount));
         for (int i = 0; i < collect.Length; i++)
