@@ -190,21 +190,51 @@ def terrace():
 
 
 def menu_board(x0, y0, x1, y1):
-    """The chalkboard menu: a cup, a slice of cake, a lolly and a biscuit, each with a chalk price line."""
+    """The chalkboard menu: a cup and a slice of cake with their chalk price lines on its left half;
+    its right half is the day's special, a picture of its own that reacts."""
     chalk = WHITE
-    pics = []
-    cells = [(x0 + 90, y0 + 90), (x0 + 90, y0 + 200), (x0 + (x1 - x0) // 2 + 60, y0 + 90), (x0 + (x1 - x0) // 2 + 60, y0 + 200)]
-    (a, b), (c, d), (e, f), (g, h) = cells
-    pics.append(f'<path d="M {a - 26} {b - 14} H {a + 18} V {b + 10} Q {a + 18} {b + 26} {a - 4} {b + 26} Q {a - 26} {b + 26} {a - 26} {b + 10} Z M {a + 18} {b - 6} Q {a + 34} {b - 4} {a + 30} {b + 8} Q {a + 26} {b + 14} {a + 18} {b + 12}" fill="none" stroke="{chalk}" stroke-width="6" stroke-linejoin="round" opacity="0.85"/>')
-    pics.append(f'<path d="M {c - 30} {d + 22} L {c + 30} {d + 22} L {c + 30} {d - 6} L {c - 30} {d - 22} Z M {c - 30} {d + 4} L {c + 30} {d + 8}" fill="none" stroke="{chalk}" stroke-width="6" stroke-linejoin="round" opacity="0.85"/>')
-    pics.append(f'<path d="M {e - 16} {f - 30} H {e + 16} V {f + 12} Q {e} {f + 22} {e - 16} {f + 12} Z M {e} {f + 18} V {f + 38}" fill="none" stroke="{chalk}" stroke-width="6" stroke-linejoin="round" opacity="0.85"/>')
-    pics.append(f'<circle cx="{g}" cy="{h}" r="26" fill="none" stroke="{chalk}" stroke-width="6" opacity="0.85"/>'
-                + "".join(f'<circle cx="{g + dx}" cy="{h + dy}" r="4" fill="{chalk}" opacity="0.85"/>' for dx, dy in ((-8, -8), (9, -4), (-2, 10))))
-    prices = "".join(line(f"M {x + 50} {y} H {x + 170}", chalk, 5, 0.5) + f'<circle cx="{x + 200}" cy="{y}" r="7" fill="{YELLOW}" opacity="0.8"/>'
+    cells = [(x0 + 90, y0 + 90), (x0 + 90, y0 + 200)]
+    (a, b), (c, d) = cells
+    pics = [f'<path d="M {a - 26} {b - 14} H {a + 18} V {b + 10} Q {a + 18} {b + 26} {a - 4} {b + 26} Q {a - 26} {b + 26} {a - 26} {b + 10} Z M {a + 18} {b - 6} Q {a + 34} {b - 4} {a + 30} {b + 8} Q {a + 26} {b + 14} {a + 18} {b + 12}" fill="none" stroke="{chalk}" stroke-width="6" stroke-linejoin="round" opacity="0.85"/>',
+            f'<path d="M {c - 30} {d + 22} L {c + 30} {d + 22} L {c + 30} {d - 6} L {c - 30} {d - 22} Z M {c - 30} {d + 4} L {c + 30} {d + 8}" fill="none" stroke="{chalk}" stroke-width="6" stroke-linejoin="round" opacity="0.85"/>']
+    prices = "".join(line(f"M {x + 50} {y} H {x + 130}", chalk, 5, 0.5) + f'<circle cx="{x + 156}" cy="{y}" r="7" fill="{YELLOW}" opacity="0.8"/>'
                      for x, y in cells)
+    # a chalk line parts the menu from the special
+    rule = line(f"M {x0 + 258} {y0 + 24} V {y1 - 24}", SLATE, 4)
     return "\n  ".join([rect(x0 - 16, y0 - 16, x1 - x0 + 32, y1 - y0 + 32, BROWN, BROWN_DARK, r=14, lip=10),
                         f'<rect x="{x0}" y="{y0}" width="{x1 - x0}" height="{y1 - y0}" rx="6" fill="{SLATE_DARK}"/>',
-                        f'<rect x="{x0}" y="{y0}" width="{x1 - x0}" height="{y1 - y0}" rx="6" fill="none" {stroke(6)}/>'] + pics + [prices])
+                        f'<rect x="{x0}" y="{y0}" width="{x1 - x0}" height="{y1 - y0}" rx="6" fill="none" {stroke(6)}/>'] + pics + [prices, rule])
+
+
+# The day's special, drawn in chalk on the board's right half (250 x 270): a can of whipped cream
+# whose swirl lands on the nose of a bald man's face, and a baby's face beside it in stitches.
+CHALK = f'fill="none" stroke="{WHITE}" stroke-width="6" stroke-linecap="round" stroke-linejoin="round"'
+
+
+def menu_special():
+    can = (f'<path d="M 22 236 V 176 Q 22 166 32 166 H 56 Q 66 166 66 176 V 236 Z M 30 166 Q 30 146 44 144 Q 58 146 58 166 M 40 144 V 130 H 50 V 144" {CHALK}/>'
+           + f'<path d="M 30 194 H 58 M 30 214 H 58" {CHALK}/>')
+    arrow = f'<path d="M 56 124 Q 70 80 104 78 M 94 66 L 106 78 L 92 88" {CHALK}/>'
+    face = (f'<circle cx="150" cy="110" r="54" {CHALK}/>'
+            f'<path d="M 130 58 Q 124 40 132 28 M 150 56 Q 152 36 146 22 M 170 58 Q 178 42 190 40" {CHALK}/>'
+            f'<path d="M 124 90 Q 132 82 140 90 M 160 90 Q 168 82 176 90 M 128 146 Q 150 162 172 146" {CHALK}/>')
+    # the cream on his nose, the one filled shape, so it is what the eye lands on
+    nose = (f'<path d="M 134 132 Q 130 118 142 116 Q 142 106 152 106 Q 164 104 166 114 Q 178 116 174 128 Q 178 136 166 137 H 140 Q 132 137 134 132 Z" fill="{WHITE}" {stroke(4)}/>'
+            + line("M 152 106 Q 158 96 150 92", WHITE, 5))
+    return "\n  ".join([can, arrow, face, nose])
+
+
+def special_baby():
+    """The chalk baby laughing at the special (100 x 110)."""
+    return (f'<circle cx="50" cy="60" r="36" {CHALK}/>'
+            f'<path d="M 46 24 C 42 10 62 6 60 18" {CHALK}/>'
+            f'<path d="M 32 54 Q 38 46 44 54 M 56 54 Q 62 46 68 54" {CHALK}/>'
+            f'<path d="M 34 68 H 66 Q 62 90 50 90 Q 38 90 34 68 Z" fill="{WHITE}" {stroke(3)}/>')
+
+
+def special_laughs():
+    """Chalk laughter round the baby (140 x 130), when the special is tapped."""
+    return f'<path d="M 26 42 L 14 32 M 22 62 H 10 M 26 82 L 14 92 M 114 42 L 126 32 M 118 62 H 130 M 114 82 L 126 92" {CHALK}/>'
 
 
 def coffee_machine(x0, y1):
@@ -404,6 +434,16 @@ def twang():
                 f"M {mx - 70:.0f} {my + 62:.0f} q 30 16 60 0 M {mx + 40:.0f} {my + 60:.0f} q 30 16 60 0", OUTLINE, 6)
 
 
+def ouch():
+    """A star of pain where the curl leaves his head (120 x 120), when it is tugged."""
+    pts = []
+    for i in range(16):
+        r = 56 if i % 2 == 0 else 26
+        a = math.radians(i * 22.5 - 90)
+        pts.append(f"{60 + r * math.cos(a):.0f} {60 + r * math.sin(a):.0f}")
+    return f'<path d="M {" L ".join(pts)} Z" fill="{YELLOW}" {stroke(6)}/>' + f'<circle cx="60" cy="60" r="12" fill="{RED}"/>'
+
+
 # ---------------------------------------------------------------- the baby in its high chair (360 x 760)
 
 BABY_SKIN = SKIN
@@ -510,6 +550,15 @@ def baby(eyes, mouth, marks=0, kick=False, extra=""):
                         baby_arm((244, 256), (290, 270), FREE_HAND),
                         baby_head(eyes, mouth), baby_arm(*FIST_ARM, fist=True),
                         high_chair_front(), laugh_marks(marks), extra])
+
+
+BABY_TONGUE = (f'<path d="M 158 190 Q 186 200 214 190" fill="none" {stroke(6)}/>'
+               f'<path d="M 172 194 Q 172 222 186 222 Q 200 222 200 194 Z" fill="{RED}" {stroke(5)}/>')
+
+
+def baby_cheeky():
+    """Over the baby's picture while it yanks: its head blowing a raspberry and its fist, shaken."""
+    return "\n  ".join([baby_head(BABY_EYES_SHUT, BABY_TONGUE), baby_arm(*FIST_ARM, fist=True)])
 
 
 def rattle_shape(cx, cy, angle=0, scale=1.0):
@@ -780,6 +829,11 @@ def reader_face():
         line(f"M {cx - 16} {cy + 42} Q {cx} {cy + 34} {cx + 16} {cy + 42}", OUTLINE, 6)])
 
 
+def grumble():
+    """A cross little vein mark over his head (90 x 90), when the baby's game disturbs his paper."""
+    return line("M 20 36 Q 36 34 38 18 M 52 18 Q 54 34 70 36 M 70 54 Q 54 56 52 72 M 38 72 Q 36 56 20 54", RED, 9)
+
+
 def newspaper():
     """His newspaper held up wide (250 x 220): columns of grey lines and a photo, his hands at its sides."""
     cols = "".join(line(f"M {x} {y} H {x + 70}", SLATE, 6, 0.45) for x in (26, 134) for y in range(92, 196, 18))
@@ -862,12 +916,22 @@ def barista_arm():
 
 
 def name_cup():
-    """A takeaway cup with a name scrawled on it that is nobody's (120 x 150)."""
+    """A cup she holds up tilted to him (150 x 150): his bald head and its one curl drawn in the foam."""
+    foam = (f'<ellipse cx="75" cy="44" rx="62" ry="30" fill="{CREAM}" {stroke(6)}/>'
+            f'<ellipse cx="75" cy="46" rx="48" ry="20" fill="{BROWN}" opacity="0.35"/>'
+            f'<ellipse cx="75" cy="48" rx="22" ry="14" fill="{WHITE}"/>'
+            + line("M 75 34 C 72 20 90 16 90 26 C 90 34 80 32 82 26", WHITE, 5)
+            + f'<circle cx="68" cy="48" r="3" fill="{BROWN}"/><circle cx="82" cy="48" r="3" fill="{BROWN}"/>')
     return "\n  ".join([
-        shape("M 24 30 H 96 L 86 142 H 34 Z", WHITE, "M 70 30 H 96 L 86 142 H 66 Z", WHITE_DARK, width=6),
-        rect(16, 18, 88, 18, BROWN, BROWN_DARK, r=6, width=5),
-        line("M 34 80 q 8 -18 14 0 q 6 18 12 -4 q 8 -22 14 2 q 4 12 10 -2", RED, 6),
-        f'<path d="M 30 100 H 90 L 88 116 H 32 Z" fill="{BROWN}" opacity="0.5"/>'])
+        line("M 118 70 Q 142 72 138 98 Q 134 114 114 112", OUTLINE, 18), line("M 118 70 Q 142 72 138 98 Q 134 114 114 112", WHITE, 6),
+        shape("M 13 46 Q 16 132 75 134 Q 134 132 137 46 Z", WHITE, "M 104 50 H 137 Q 134 132 75 134 Q 110 120 104 50 Z", WHITE_DARK, width=6),
+        foam])
+
+
+def thanks_heart():
+    """The heart the tip jar sends up with a coin (90 x 80)."""
+    return (f'<path d="M 45 74 C 8 50 6 18 28 12 Q 40 10 45 24 Q 50 10 62 12 C 84 18 82 50 45 74 Z" fill="{RED}" {stroke(6)}/>'
+            + glint(30, 28, 6, 10))
 
 
 def tip_jar():
@@ -1035,7 +1099,7 @@ SPRITES = {
     "lolly.svg": (120, 220, lolly),
     "barista.svg": (320, 380, barista),
     "barista_arm.svg": (240, 240, barista_arm),
-    "name_cup.svg": (120, 150, name_cup),
+    "name_cup.svg": (150, 150, name_cup),
     "tip_jar.svg": (120, 150, tip_jar),
     "coin.svg": (60, 60, coin),
     "cream_can.svg": (110, 214, cream_can),
@@ -1043,6 +1107,13 @@ SPRITES = {
     "pepper_mill.svg": (120, 240, pepper_mill),
     "pepper_puff.svg": (150, 130, lambda: pepper_cloud(75, 58)),
     "radio.svg": (220, 150, radio),
+    "menu_special.svg": (250, 270, menu_special),
+    "special_baby.svg": (100, 110, special_baby),
+    "special_laughs.svg": (140, 130, special_laughs),
+    "thanks_heart.svg": (90, 80, thanks_heart),
+    "grumble.svg": (90, 90, grumble),
+    "ouch.svg": (120, 120, ouch),
+    "baby_cheeky.svg": (360, 760, baby_cheeky),
 }
 
 

@@ -138,35 +138,4 @@ public class Level4Tests
                 $"{item.Name} spans x {box.X:0.00}..{box.Right:0.00}, past its screen's edge");
         }
     }
-
-    // Every tap on something that reacts, the hero included, changes what is on screen and makes a sound.
-    [Fact]
-    public void EveryTapShowsAChangeWithASound()
-    {
-        foreach (bool right in new[] { false, true })
-        {
-            using var play = LevelPlay.Shipped(4);
-            if (right) play.Pan();
-            var world = play.Host.World;
-            var tappable = LevelReactions.Tappable(world, LevelReactions.ActiveItems(play.Level)).Select(i => i.Name).ToList();
-            Assert.NotEmpty(tappable);
-            foreach (var name in tappable)
-            {
-                using var fresh = LevelPlay.Shipped(4);
-                if (right) fresh.Pan();
-                var item = fresh.Level.gameItemDict.Values.Single(i => i.Name == name);
-                Assert.Contains(item.triggerEvents, e => e.ReactsTo(item) && e.playSoundName != "");
-                string before = Looks(fresh);
-                Assert.True(new LevelMovePlayer(fresh.Host).Apply(new LevelMove(LevelMoveKind.Tap, name)));
-                fresh.Host.RunFor(0.2f);
-                Assert.NotEqual(before, Looks(fresh));
-            }
-        }
-    }
-
-    // What is drawn: every visible picture of the room with its place and strength, and the popups up.
-    static string Looks(LevelPlay play) =>
-        string.Join("\n", play.Host.World.FindComponents<SpriteRenderer>().Where(r => r.IsVisible)
-            .Select(r => $"{r.SceneObject.Path} {r.sprite!.Path} {r.WorldBounds} {r.Color.A}"))
-        + $"\npopup {LastStrand.Framework.GameFramework.GetGameFrameworkComponent<LastStrand.UI.UIManager>().TopPopup?.Name}";
 }

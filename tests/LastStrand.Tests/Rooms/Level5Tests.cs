@@ -1,3 +1,4 @@
+using LastStrand.Engine.Physics2D;
 using LastStrand.Engine.Rendering;
 using LastStrand.Game;
 using LastStrand.Level;
@@ -100,6 +101,21 @@ public class Level5Tests
         EndsFailed(play, "Fail_Lolly");
     }
 
+    // The cream goes onto him: a drop meant for his nose must not land on the cake beside it or on the
+    // man reading behind him.
+    [Fact]
+    public void HisDropTargetOverlapsNeitherTheCakeNorTheManBehindHim()
+    {
+        using var play = LevelPlay.Shipped(5);
+        var him = play.Item<BoxCollider2D>("Hero").WorldBounds;
+        foreach (var other in new[] { "Cake", "Reader" })
+        {
+            var box = play.Item<BoxCollider2D>(other).WorldBounds;
+            bool apart = him.Right < box.X || box.Right < him.X || him.Bottom < box.Y || box.Bottom < him.Y;
+            Assert.True(apart, $"his {him} overlaps the {other}'s {box}");
+        }
+    }
+
     // What only reacts for fun ends where it began: a tap that left a cherry turned round once was a
     // second room to the checker, and doubled every state after it.
     [Theory]
@@ -113,6 +129,7 @@ public class Level5Tests
     [InlineData(true, "Barista")]
     [InlineData(true, "Tip Jar")]
     [InlineData(true, "Radio")]
+    [InlineData(true, "Special")]
     public void AThingThatOnlyReactsForFunLeavesTheRoomAsItFoundIt(bool atCounter, string item)
     {
         using var play = LevelPlay.Shipped(5);
