@@ -374,18 +374,18 @@ def barber_standing(pose):
     ax, ay = (270, 110) if pose == "shorn" else (290, 80)
     reach = f"M {sx - 120} 420 Q {sx - 330} 330 {ax + 40} {ay + 40}"
     arm = line(reach, OUTLINE, 62) + line(reach, WHITE, 46) + f'<circle cx="{ax + 30}" cy="{ay + 36}" r="32" fill="{SKIN}" {stroke()}/>'
-    other = f"M {sx + 130} 420 Q {sx + 170} 560 {sx + 110} 660"
+    other = f"M {sx + 130} 420 Q {sx + 160} 560 {sx + 70} 660"
     other_arm = line(other, OUTLINE, 62) + line(other, WHITE, 46)
     if pose == "shorn":
         tool = f'<g transform="translate({ax + 10} {ay - 10}) rotate(-40) scale(1.1)">{clippers_body()}</g>' + buzz_lines(ax - 60, ay - 70)
         head = placed(barber_head(EYES_OPEN, MOUTH_GRIN, BROWS_BUSY), sx, 230)
-        hand2 = f'<circle cx="{sx + 110}" cy="668" r="30" fill="{SKIN}" {stroke()}/>'
+        hand2 = f'<circle cx="{sx + 70}" cy="668" r="30" fill="{SKIN}" {stroke()}/>'
     else:
         tool = f'<g transform="translate({ax + 20} {ay + 10}) rotate(-60)">{comb_shape(140, 34)}</g>'
         head = placed(barber_head(EYES_PROUD, MOUTH_GRIN), sx, 230, 1.0, -6)
-        # a tin of wax in his other hand
-        hand2 = (rect(sx + 60, 630, 100, 56, YELLOW, YELLOW_DARK, r=12, lip=10, width=6)
-                 + f'<circle cx="{sx + 110}" cy="690" r="30" fill="{SKIN}" {stroke()}/>')
+        # a tin of wax in his other hand, held in from the screen's edge
+        hand2 = (rect(sx + 20, 630, 100, 56, YELLOW, YELLOW_DARK, r=12, lip=10, width=6)
+                 + f'<circle cx="{sx + 70}" cy="690" r="30" fill="{SKIN}" {stroke()}/>')
     return legs + other_arm + body + hand2 + head + arm + tool
 
 
@@ -460,6 +460,35 @@ def clippers_icon():
     return coil + f'<g transform="translate(124 80)">{clippers_body()}</g>'
 
 
+def hand_zapped():
+    """A hand jerked back off the buzzing clippers (200 x 170): zaps round its fingertips."""
+    palm = (f'<g transform="rotate(-24 100 110)">'
+            + "".join(rect(x, 40, 26, 70, SKIN, None, r=13, width=6) for x in (62, 90, 118))
+            + shape("M 56 96 Q 56 150 100 152 Q 146 150 146 96 Z", SKIN, None, None, 6)
+            + rect(30, 90, 40, 24, SKIN, None, r=12, width=6) + "</g>")
+    bolts = "".join(shape(f"M {x} {y} l 18 -6 l -10 18 l 16 -4 l -28 30 l 8 -22 l -14 4 Z", YELLOW, None, None, 5)
+                    for x, y in ((20, 30), (150, 14), (168, 84)))
+    return palm + bolts + line("M 40 150 q -14 -8 -18 -24 M 176 140 q 12 -10 12 -26", width=6)
+
+
+def glint_star():
+    """A twinkle (70 x 70) over the still clippers: free to take."""
+    return (f'<path d="M 35 2 Q 39 31 68 35 Q 39 39 35 68 Q 31 39 2 35 Q 31 31 35 2 Z" fill="{YELLOW}" {stroke(5)}/>'
+            + f'<circle cx="35" cy="35" r="6" fill="{WHITE}"/>')
+
+
+def comb_stroke():
+    """The comb going through his three hairs (220 x 90), with the swish behind it."""
+    return (f'<g transform="translate(40 10)">{comb_shape(160, 40)}</g>'
+            + line("M 4 30 H 30 M 10 52 H 34", SLATE, 6))
+
+
+def hairs_boing():
+    """His hairs springing straight back up after the comb (260 x 120)."""
+    return line("M 40 100 q -20 -40 4 -80 M 130 96 V 10 M 220 100 q 20 -40 -4 -80", OUTLINE, 6) \
+        + line("M 10 60 q -8 -10 0 -20 M 250 60 q 8 -10 0 -20", OUTLINE, 5)
+
+
 def plug():
     """The plug in the wall socket (120 x 120), its cord going up."""
     return (line("M 60 0 V 40", OUTLINE, 16) + line("M 60 0 V 40", SLATE, 6)
@@ -505,7 +534,13 @@ def ceiling_crack():
     cracks = line("M 140 260 L 110 210 L 70 200 M 300 260 L 330 200 L 390 180 M 220 252 L 230 180 L 200 120", width=6)
     chunks = "".join(shape(f"M {x} {y} l 26 -6 l 8 22 l -24 10 Z", CREAM_DARK, None, None, 5) for x, y in ((60, 316), (360, 308), (250, 330)))
     dust = "".join(f'<circle cx="{x}" cy="{y}" r="{r}" fill="{WHITE}" opacity="0.8"/>' for x, y, r in ((100, 310, 18), (340, 316, 22), (200, 326, 14)))
-    return tiles + cornice + hole + cracks + dust + chunks
+    # the lamp hung where his head came through: knocked aside, it swings on its cord
+    lamp = (line("M 218 0 L 330 96", width=8)
+            + '<g transform="rotate(-48 330 96)">'
+            + shape("M 250 156 Q 250 96 330 96 Q 410 96 410 156 Z", YELLOW, "M 330 96 Q 410 96 410 156 H 340 Z", YELLOW_DARK, 6)
+            + f'<ellipse cx="330" cy="162" rx="40" ry="12" fill="{WHITE}" {stroke(6)}/></g>'
+            + line("M 404 40 Q 428 70 424 110 M 384 24 Q 410 44 414 70", SLATE, 6))
+    return tiles + cornice + hole + cracks + dust + chunks + lamp
 
 
 # ---------------------------------------------------------------- the mirror and the radio (left screen)
@@ -684,6 +719,10 @@ SPRITES = {
     "cord_loose.svg": (220, 360, lambda: clippers_cord(False)),
     "buzz.svg": (80, 90, lambda: buzz_lines(12, 20)),
     "plug.svg": (120, 120, plug),
+    "hand_zapped.svg": (200, 170, hand_zapped),
+    "glint_star.svg": (70, 70, glint_star),
+    "comb_stroke.svg": (220, 90, comb_stroke),
+    "hairs_boing.svg": (260, 120, hairs_boing),
     "comb_on_tray.svg": (200, 60, comb_on_tray),
     "comb.svg": (200, 130, comb_dripping),
     "dustpan.svg": (260, 130, dustpan),

@@ -95,4 +95,48 @@ public class Level9Tests
         play.Host.RunFor(2.5f);
         Assert.True(play.Shows<GameOverPopup>());
     }
+
+    // Buzzing, the clippers cannot be held: a tap jerks a zapped hand back off them. Unplugged, they lie
+    // still and twinkle, free to take.
+    [Fact]
+    public void TheBuzzingClippersZapTheHandThatReachesAndTheUnpluggedOnesTwinkle()
+    {
+        using var play = LevelPlay.Shipped(9);
+        var player = new LevelMovePlayer(play.Host);
+        Assert.False(play.Object("Clippers/Zap").ActiveSelf);
+        Assert.True(player.Apply(LevelMove.Parse("tap Clippers")!));
+        play.Host.RunFor(0.3f);
+        Assert.True(play.Object("Clippers/Zap").ActiveSelf);
+        player.RunQuiet();
+        Assert.False(play.Object("Clippers/Zap").ActiveSelf);
+
+        play.Play("tap Plug");
+        var glint = play.Object("Still Clippers/Glint");
+        Assert.True(glint.ActiveInHierarchy);
+        float before = glint.Transform.LocalScale.X;
+        play.Host.RunFor(0.3f);
+        Assert.NotEqual(before, glint.Transform.LocalScale.X, 2);
+    }
+
+    // A comb dragged onto him is no dead end: he combs his three hairs, they spring straight back up,
+    // the comb comes back into the pocket, and the tray still takes it.
+    [Fact]
+    public void CombingHimHandsTheCombBackAndTheTrayStillTakesIt()
+    {
+        using var play = LevelPlay.Shipped(9);
+        play.Play(FetchComb);
+        var player = new LevelMovePlayer(play.Host);
+        Assert.True(player.Apply(LevelMove.Parse("drag Comb -> Hero")!));
+        play.Host.RunFor(0.3f);
+        Assert.True(play.Object("Hero/Comb Stroke").ActiveSelf);
+        player.RunQuiet();
+        Assert.Equal("level9/hero_scared", play.Picture("Hero"));
+
+        play.Play("take Comb Back");
+        Assert.Equal(["Comb Back"], Bar(play));
+        play.Play(TakeClippers);
+        play.Play("drag Comb Back -> Tray", "tap Barber");
+        play.Host.RunFor(3.5f);
+        Assert.True(play.Shows<GameClearPopup>());
+    }
 }
