@@ -179,7 +179,8 @@ public static class DesktopHost
                 }
                 Raylib.EndDrawing();
                 // A run that ends with this frame gives its memory back at exit, without a collection first.
-                if (!capture) cleanup.AfterFrame();
+                script?.FrameShown();
+                if (!capture) cleanup.AfterFrame(renderer.LastFrameComplete);
             }
             else Raylib.PollInputEvents();
             script?.FrameDrawn();

@@ -39,7 +39,7 @@ public sealed partial class RaylibRenderer : IRenderBackend, IDisposable
         Sprites.BeginFrame();
         Fonts.UploadFinished();
         Prepare(items);
-        if (WaitForPixels) Sprites.WaitForPending();
+        Sprites.WaitForFrame(WaitForPixels);
         LastFrameComplete = Sprites.PendingCount == 0;
 
         var vp = view.Viewport;

@@ -9,7 +9,8 @@ namespace LastStrand.Desktop;
 /// when an earlier run left it there, else by Skia (and then saved there), and uploaded on the main
 /// thread at the start of a later frame. Until then the sprite draws from another bucket it already
 /// has, or not at all. Buckets not drawn for a while are unloaded, and after a scene change every
-/// bucket the new scene's first frame did not draw.
+/// bucket the new scene's first frame did not draw. That first frame waits a little for what it asks
+/// for, so a room comes up whole in one frame instead of piece by piece over three or four.
 /// </summary>
 public sealed class SpriteTextureCache : IDisposable
 {
@@ -27,6 +28,7 @@ public sealed class SpriteTextureCache : IDisposable
     readonly EngineLog log;
     long frame;
     bool sweepAfterFrame;
+    bool sceneEntered;
 
     public SpriteTextureCache(string? cacheDir, EngineLog log)
     {
@@ -39,6 +41,12 @@ public sealed class SpriteTextureCache : IDisposable
 
     /// <summary>Frames a bucket may go undrawn before its texture is unloaded.</summary>
     public int EvictAfterFrames { get; set; } = 600;
+
+    /// <summary>
+    /// How long a new scene's first frame may wait for its sprites. Read from the cache folder they come
+    /// in a few milliseconds; one that Skia is still making past this shows up a frame or two later.
+    /// </summary>
+    public TimeSpan SceneEntryWait { get; set; } = TimeSpan.FromMilliseconds(60);
 
     public int PendingCount => pending.Count;
 
@@ -57,7 +65,19 @@ public sealed class SpriteTextureCache : IDisposable
     public int TextureCount => entries.Values.Sum(levels => levels.Count(l => l.Texture.Id != 0));
 
     /// <summary>A new scene has replaced the old: once the next frame is drawn, what it did not draw is unloaded.</summary>
-    public void ReleaseAfterNextFrame() => sweepAfterFrame = true;
+    public void ReleaseAfterNextFrame() => sweepAfterFrame = sceneEntered = true;
+
+    /// <summary>
+    /// Main thread, once the frame has asked for its sprites: waits for them without limit when
+    /// <paramref name="always"/>, else only in the first frame of a new scene.
+    /// </summary>
+    public void WaitForFrame(bool always)
+    {
+        bool entered = sceneEntered;
+        sceneEntered = false;
+        if (always) WaitForPending();
+        else if (entered) WaitForPending(SceneEntryWait);
+    }
 
     /// <summary>
     /// The texture to draw <paramref name="sprite"/> with at <paramref name="scale"/> pixels per SVG unit:
@@ -119,12 +139,21 @@ public sealed class SpriteTextureCache : IDisposable
             if (pending[i].Pending!.IsCompleted) Finish(i);
     }
 
-    /// <summary>Blocks until every started sprite has its pixels, then uploads them (screenshots want the whole picture).</summary>
-    public void WaitForPending()
+    /// <summary>
+    /// Blocks until every started sprite has its pixels, or the time is up, then uploads what is there
+    /// (screenshots want the whole picture and wait without limit).
+    /// </summary>
+    public void WaitForPending(TimeSpan? limit = null)
     {
+        long deadline = limit is { } l ? Environment.TickCount64 + (long)l.TotalMilliseconds : long.MaxValue;
         for (int i = pending.Count - 1; i >= 0; i--)
         {
-            try { pending[i].Pending!.Wait(); }
+            var task = pending[i].Pending!;
+            try
+            {
+                if (limit == null) task.Wait();
+                else if (!task.Wait(TimeSpan.FromMilliseconds(Math.Max(0, deadline - Environment.TickCount64)))) continue;
+            }
             catch (AggregateException) { /* reported by Finish */ }
             Finish(i);
         }

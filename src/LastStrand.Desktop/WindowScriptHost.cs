@@ -30,6 +30,9 @@ public sealed class WindowScriptHost : ScriptedHost
     /// <summary>Whether the last frame drew every sprite from its own texture.</summary>
     public bool LastFrameComplete => renderer.LastFrameComplete;
 
+    /// <summary>When the last frame drawn reached the screen (a <see cref="System.Diagnostics.Stopwatch"/> timestamp).</summary>
+    public long LastShownAt { get; private set; }
+
     /// <summary>A PNG to write of the next frame, as it is drawn; cleared once written.</summary>
     public string? CaptureNextFrame { get; set; }
 
@@ -62,6 +65,9 @@ public sealed class WindowScriptHost : ScriptedHost
         dt = askedStep;
         return true;
     }
+
+    /// <summary>Main thread: the frame's picture has been swapped onto the screen.</summary>
+    internal void FrameShown() => LastShownAt = System.Diagnostics.Stopwatch.GetTimestamp();
 
     /// <summary>Main thread: the frame the script asked for is drawn.</summary>
     internal void FrameDrawn() => frameDone.Release();

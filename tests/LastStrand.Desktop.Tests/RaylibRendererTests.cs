@@ -131,6 +131,46 @@ public class RaylibRendererTests(WindowFixture window)
         Assert.True(Draw(left).Is(110, 150, Red));
     }
 
+    // A sprite asked for in a frame is made on a worker: an ordinary frame draws without it, the first frame of a new scene waits for it.
+    // With no time to wait, the new scene's frame draws what is there, as any other frame.
+    [DisplayTheory]
+    [InlineData(false, 60, false)]
+    [InlineData(true, 60, true)]
+    [InlineData(true, 0, false)]
+    public void TheFirstFrameOfANewSceneWaitsForItsSpritesAndOtherFramesDoNot(bool sceneChanged, int waitMs, bool drawnWhole)
+    {
+        using var dir = new TempDir();
+        var c = Image(dir.Sprite("quadrants", Quadrants), new Vector2(160, 160), new Vector2(80, 80), new Vector2(0.5f, 0.5f));
+        var sprites = window.Renderer.Sprites;
+        var wait = sprites.SceneEntryWait;
+        window.Invoke(() =>
+        {
+            window.Renderer.WaitForPixels = false;
+            sprites.SceneEntryWait = TimeSpan.FromMilliseconds(waitMs);
+        });
+        try
+        {
+            if (sceneChanged) sprites.ReleaseAfterNextFrame();
+            var shot = Draw(c);
+
+            Assert.Equal(drawnWhole, window.Invoke(() => window.Renderer.LastFrameComplete));
+            Assert.Equal(drawnWhole, shot.Is(140, 140, Red));
+            // Only the first frame after the change waits: the next new sprite comes a frame later.
+            var next = Image(dir.Sprite("corners", Corners), new Vector2(160, 160), new Vector2(80, 80), new Vector2(0.5f, 0.5f));
+            Draw(next);
+            Assert.False(window.Invoke(() => window.Renderer.LastFrameComplete));
+        }
+        finally
+        {
+            window.Invoke(() =>
+            {
+                sprites.WaitForPending();
+                sprites.SceneEntryWait = wait;
+                window.Renderer.WaitForPixels = true;
+            });
+        }
+    }
+
     [DisplayFact]
     public void NineSliceCornersKeepTheirSizeWhileTheMiddleStretches()
     {

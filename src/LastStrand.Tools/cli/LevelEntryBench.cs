@@ -15,6 +15,7 @@ namespace LastStrand.Cli;
 /// "bench levels": in the real window, enters every shipped room from the lobby and times the way
 /// from the tap to the first frame that draws the room whole (every picture from its own texture) —
 /// first with an empty raster cache, then again after going back to the lobby, with the cache warm.
+/// The span ends when that frame is on the screen, before what the window does after showing it.
 /// </summary>
 public static class LevelEntryBench
 {
@@ -62,14 +63,14 @@ public static class LevelEntryBench
         host.RunUntil(() => FSMManager.CurrentState is LobbyPlayState && host.LastFrameComplete, EntryTimeoutSeconds, "the lobby");
     }
 
-    /// <summary>Milliseconds from the start of the room's load to the end of the first frame that draws it whole.</summary>
+    /// <summary>Milliseconds from the start of the room's load to the showing of the first frame that draws it whole.</summary>
     static double Enter(WindowScriptHost host, int level)
     {
         GameLevel.CurrentLevel = level;
         long start = Stopwatch.GetTimestamp();
         GameFramework.GetGameFrameworkComponent<SceneManager>().LoadScene("Game");
         host.RunUntil(() => GameFSM.RoomInPlay != null && host.LastFrameComplete, EntryTimeoutSeconds, $"level {level} to be drawn");
-        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        return Stopwatch.GetElapsedTime(start, host.LastShownAt).TotalMilliseconds;
     }
 
     static string Json(SortedDictionary<int, double> cold, SortedDictionary<int, double> warm)
