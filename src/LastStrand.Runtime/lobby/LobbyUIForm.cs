@@ -53,6 +53,7 @@ public sealed class LobbyUIForm : UIForm
         var record = GameFramework.GetGameFrameworkComponent<ConfigManager>().GetConfig<GameLevelConfig>("GameLevel");
         if (heartCountText != null) heartCountText.text = record.collectCaseCount.ToString(CultureInfo.InvariantCulture);
         if (map != null && CurrentSelectedLevelball?.SceneObject.GetComponent<RectTransform>() is { } selected) map.CenterOn(selected);
+        GameFramework.GetGameFrameworkComponent<ResourceManager>().gameLevelAssets.PrepareAhead(CurrentSelectedLevelball?.currentLevel ?? 1);
     }
 
     /// <summary>A new map part from <paramref name="template"/>, in <paramref name="mount"/> at its own size (the path arranges it).</summary>

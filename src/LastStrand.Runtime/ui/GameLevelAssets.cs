@@ -26,6 +26,25 @@ public sealed class GameLevelAssets(TemplateLibrary templates) : AssetDataBase(t
     /// <summary>What room <paramref name="level"/>'s template writes into <paramref name="field"/> of its <typeparamref name="T"/> components.</summary>
     public IEnumerable<object?> AuthoredValues<T>(int level, string field) => templates.AuthoredValues<T>(loadedAssetsDict["Level " + level], field);
 
+    /// <summary>
+    /// Parses the rooms on a worker while the map is up, room <paramref name="next"/> first, so that a
+    /// tap on a ball builds its room without reading its file. A room that does not parse is left for
+    /// its entry to report; a room already parsed costs nothing.
+    /// </summary>
+    public Task PrepareAhead(int next)
+    {
+        var rooms = loadedAssetsDict.Keys.OrderBy(name => LevelNumberOf(name) != next).ThenBy(LevelNumberOf).ToList();
+        return Task.Run(() =>
+        {
+            foreach (var name in rooms)
+            {
+                // Only a head start: the room's own entry reads it again and reports what is wrong.
+                try { templates.Preload(name); }
+                catch (Exception) { }
+            }
+        });
+    }
+
     public override SceneObject Instantiate(string name)
     {
         GameFramework.Platform.Log.Info(name);

@@ -207,6 +207,42 @@ public class LobbyTests
         Assert.DoesNotContain(map.Game.Host.World.FindComponents<CheckLastLevelPopup>(), p => !p.IsDestroyed);
     }
 
+    // The map parses the rooms on a worker before the tap; what that worker made must build the room the player would get without it.
+    [Fact]
+    public void ARoomParsedAheadByTheMapIsBuiltAsTheSameRoomAsOneReadFresh()
+    {
+        var rooms = ContentFolder.Rooms(ContentFolder.Root);
+        static List<string> Build(GameHost game, IEnumerable<int> levels) =>
+            levels.Select(level =>
+            {
+                GameLevel.CurrentLevel = level;
+                var room = game.Component<ResourceManager>().gameLevelAssets.Instantiate("Level " + level);
+                var outline = new System.Text.StringBuilder();
+                Outline(room, 0, outline);
+                return outline.ToString();
+            }).ToList();
+
+        List<string> ahead;
+        using (var map = new Map(cleared: 2))
+        {
+            map.Game.Component<ResourceManager>().gameLevelAssets.PrepareAhead(3).Wait();
+            ahead = Build(map.Game, rooms);
+        }
+        using var fresh = new GameHost().BootToTitle();
+        var read = Build(fresh, rooms);
+
+        GameLevel.CurrentLevel = 0;
+
+        for (int i = 0; i < rooms.Count; i++) Assert.True(read[i] == ahead[i], $"room {rooms[i]} parsed ahead differs from the room read fresh");
+    }
+
+    static void Outline(Engine.Scene.SceneObject obj, int depth, System.Text.StringBuilder into)
+    {
+        into.Append(' ', depth).Append(obj.Name).Append(obj.ActiveSelf ? " on " : " off ").Append(obj.Transform.LocalPosition)
+            .AppendJoin(',', obj.Components.Select(c => c.GetType().Name)).Append('\n');
+        foreach (var child in obj.Children) Outline(child, depth + 1, into);
+    }
+
     [Fact]
     public void ABallWhoseRoomIsNotInTheGameYetSaysMoreIsComing()
     {
