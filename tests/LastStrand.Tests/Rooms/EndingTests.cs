@@ -11,7 +11,7 @@ namespace LastStrand.Tests.Rooms;
 public class EndingTests
 {
     // The checker's moves for every ending of the shipped rooms, found once.
-    static readonly Lazy<IReadOnlyList<LevelCheckResult>> Plans = new(() => LevelChecker.Run(ContentFolder.Root, [1, 2, 3, 6, 7, 9]));
+    static readonly Lazy<IReadOnlyList<LevelCheckResult>> Plans = new(() => LevelChecker.Run(ContentFolder.Root, [1, 2, 3, 6, 7, 9, 10]));
 
     static void PlayRoom(GameHost game, int level)
     {
@@ -66,6 +66,7 @@ public class EndingTests
     [InlineData(6)]
     [InlineData(7)]
     [InlineData(9)]
+    [InlineData(10)]
     public void EveryEndingOfTheRoomShowsItsOwnPictureItsNameAndTheRoomsCount(int level)
     {
         var plan = Plans.Value.Single(p => p.Level == level);
