@@ -336,7 +336,44 @@ def barber():
     ])
 
 
-LANDMARKS = (home, bus_stop, office, florist, cafe, newsstand, pharmacy, bakery, barber)
+def canteen():
+    """Room 10: the office canteen's big window strung with bunting, a birthday cake with candles inside."""
+    flags = "".join(f'<path d="M {x} -128 l 16 0 l -8 16 Z" fill="{c}" {stroke(3)}/>' for x, c in zip(range(-84, 10, 19), (RED, YELLOW, SKY, RED, YELLOW)))
+    candles = "".join(line(f"M {x} -74 V -84", RED, 5) + f'<path d="M {x} -86 q -5 -6 0 -12 q 5 6 0 12 Z" fill="{YELLOW}"/>' for x in (-62, -50, -38, -26))
+    balloons = "".join(line(f"M {x} -210 q 6 -24 {dx} -40", width=3) + f'<ellipse cx="{x + dx}" cy="-258" rx="16" ry="19" fill="{c}" {stroke(4)}/>'
+                       for x, dx, c in ((-70, -6, RED), (70, 6, SKY)))
+    return "\n  ".join([
+        shop_walls(CREAM, CREAM_DARK, half=96),
+        window(-90, -134, 100, 82, WINDOW_LIT),
+        line("M -88 -128 Q -40 -112 8 -128", width=3),
+        flags,
+        # the cake on its table in the window
+        rect(-72, -74, 56, 20, RED, r=4, width=4),
+        candles,
+        line("M -90 -52 H 10", width=THIN),
+        door(52),
+        balloons,
+        name_board(),
+    ])
+
+
+def act_done():
+    """The end of the morning, over the road after room 10 (160 x 300): a ribbon of bunting across the
+    road between two posts, a sun rosette at its middle; the game shows it once room 10 is cleared."""
+    posts = "".join(rect(70, y, 20, 70, BROWN, BROWN_DARK, r=6, lip=6, width=THIN) for y in (10, 220))
+    flag = shape("M 70 14 L 14 30 L 70 48 Z", RED, None, None, 5)
+    tape = line("M 80 46 Q 60 150 80 224", OUTLINE, 18) + line("M 80 46 Q 60 150 80 224", YELLOW, 8)
+    pennants = "".join(shape(f"M {76 - 4 * abs(t - 2)} {70 + 34 * t} l 26 10 l -26 12 Z", (RED, SKY, YELLOW, RED, SKY)[t], None, None, 4) for t in range(5))
+    rays = "".join(line(f"M {80 + 40 * math.cos(a * math.pi / 4):.0f} {150 + 40 * math.sin(a * math.pi / 4):.0f} "
+                        f"L {80 + 56 * math.cos(a * math.pi / 4):.0f} {150 + 56 * math.sin(a * math.pi / 4):.0f}", YELLOW_DARK, 8) for a in range(8))
+    sun = rays + f'<circle cx="80" cy="150" r="34" fill="{YELLOW}" {stroke(THIN)}/>' + line("M 66 156 Q 80 168 94 156", width=5) \
+        + f'<circle cx="69" cy="143" r="4" fill="{OUTLINE}"/><circle cx="91" cy="143" r="4" fill="{OUTLINE}"/>'
+    return "\n  ".join([drop_shadow(80, 294, 30, 6), posts, flag, tape, pennants, sun])
+
+
+LANDMARKS = (home, bus_stop, office, florist, cafe, newsstand, pharmacy, bakery, barber, canteen)
+# the act markers: one point each, on the road between the act's last ball and the next
+ACT_DONE_W, ACT_DONE_H = 160, 300
 
 
 def landmark_spots(points):
@@ -350,21 +387,6 @@ def landmark_spots(points):
         shift = 78 if x == turn else 20 if x == XS[1] else 0
         spots.append((x + inward * shift, y - FOOT))
     return spots
-
-
-def grove():
-    """Trees and a bush: a rest in the meadow."""
-    def tree(x, s):
-        return "\n  ".join([
-            drop_shadow(x, 0, 50 * s, 9),
-            rect(x - 12 * s, -90 * s, 24 * s, 90 * s, BROWN, BROWN_DARK, r=5, lip=5),
-            shape(f"M {x} {-250 * s} q {70 * s} 0 {70 * s} {70 * s} q 0 {60 * s} {-70 * s} {60 * s} q {-70 * s} 0 {-70 * s} {-60 * s} q 0 {-70 * s} {70 * s} {-70 * s} Z",
-                  GREEN, f"M {x + 50 * s} {-220 * s} q {26 * s} {52 * s} {-8 * s} {88 * s} q {34 * s} {-8 * s} {42 * s} {-52 * s} Z", GREEN_DARK),
-        ])
-    return "\n  ".join([
-        tree(-90, 1.0), tree(70, 0.8),
-        shape("M 150 0 q -4 -50 40 -50 q 44 0 40 50 Z", GREEN, "M 196 -46 q 30 10 24 46 h -20 Z", GREEN_DARK),
-    ])
 
 
 def pond():
@@ -492,8 +514,8 @@ def scene(points):
     def side(r):   # x of the free side of band r: the road turns round at the other end
         return 330 if points[r * 3 + 2][0] > W / 2 else 750
     parts += [at(x, y, draw()) for (x, y), draw in zip(landmark_spots(points), LANDMARKS)]
+    # band 3 holds the landmarks of rooms 10-12
     parts += [
-        at(side(3), band(3), grove(), 0.9),
         at(side(4), band(4) - 40, pond(), 1.0),
         at(side(5), band(5), kite_hill(), 0.68),
         at(side(6), band(6), bench_lamp(), 0.78),
@@ -518,6 +540,15 @@ def sign():
 def plate_points(points):
     """Where the game lays each landmark's name plate: the centre of its name board."""
     return [(x, y - PLATE_UP) for x, y in landmark_spots(points)]
+
+
+def act_points(points):
+    """Where each act's marker stands: on the road halfway from the act's last ball to the next one."""
+    out = []
+    for last in range(10, len(points), 10):
+        (x0, y0), (x1, y1) = points[last - 1], points[last]
+        out.append((round((x0 + x1) / 2), round((y0 + y1) / 2)))
+    return out[:1]   # act one's marker; the afternoon's joins it with room 20
 
 
 def check_layout(points):
@@ -546,6 +577,15 @@ def check_layout(points):
             faults.append(f"{where} covers the road")
         faults += [f"{where} meets the landmark of room {m + 1}" for m, other in enumerate(boxes[:n])
                    if box[0] < other[2] and other[0] < box[2] and box[1] < other[3] and other[1] < box[3]]
+    # an act's marker: its sun and ribbon, and the post under the road
+    for n, (x, y) in enumerate(act_points(points)):
+        for box in ((x - 68, y - 140, x + 12, y - 60), (x - 58, y - 60, x + 58, y + 60), (x - 12, y + 60, x + 12, y + 142)):
+            where = f"the marker of act {n + 1} {tuple(round(v) for v in box)}"
+            faults += [f"{where} covers ball {i + 1}" for i, (bx, by) in enumerate(points) if not apart(box, bx, by, BALL_R)]
+            faults += [f"{where} covers the hearts of ball {i + 1}" for i, (bx, by) in enumerate(points)
+                       if box[0] < bx + 110 and bx - 110 < box[2] and box[1] < by + 143 and by + 93 < box[3]]
+            faults += [f"{where} meets the landmark of room {m + 1}" for m, other in enumerate(boxes)
+                       if box[0] < other[2] and other[0] < box[2] and box[1] < other[3] and other[1] < box[3]]
     if faults:
         raise SystemExit("lobby_map: " + "; ".join(faults))
 
@@ -582,10 +622,14 @@ def main():
     with open(os.path.join(folder, "sign_soon.svg"), "w", encoding="utf-8") as f:
         f.write(svg_document(220, 250, sign(), "signpost at the end of the road: more rooms are coming"))
     print("lobby/sign_soon.svg  220x250")
+    with open(os.path.join(folder, "act_done.svg"), "w", encoding="utf-8") as f:
+        f.write(svg_document(ACT_DONE_W, ACT_DONE_H, act_done(), "the morning is over: shown on the road after room 10 once it is cleared"))
+    print(f"lobby/act_done.svg  {ACT_DONE_W}x{ACT_DONE_H}")
     template = os.path.join(root, "..", "templates", "forms", "Lobby UI.json")
     if os.path.exists(template):
         write_points(points, template, "balls")
         write_points(plate_points(points), template, "places")
+        write_points(act_points(points), template, "acts")
 
 
 if __name__ == "__main__":

@@ -1,6 +1,7 @@
 using LastStrand.Ads;
 using LastStrand.Analytics;
 using LastStrand.Config;
+using LastStrand.Engine.Scene;
 using LastStrand.Engine.Templates;
 using LastStrand.Framework;
 using LastStrand.Level;
@@ -19,13 +20,20 @@ public sealed class GameClearPopup : ResultPopup
     public AppEventManager? appEvent;
     public AdsManager? adsMgr;
     public bool isFirstClearLevel1;
+    /// <summary>The confetti over the popup when a first clear ends an act of the day.</summary>
+    public SceneObject? actEndEffect;
 
-    protected override string ResultSound => "Success";
+    /// <summary>The first clear of an act's last room is celebrated once: a longer fanfare and confetti.</summary>
+    bool EndsActFirstTime => state?.IsFirstClear == true && Acts.EndsAct(GameLevel.CurrentLevel);
+
+    protected override string ResultSound => EndsActFirstTime ? "Fanfare" : "Success";
     protected override string TitleKey => DescriptionKey.Popup_LevelClear_Text;
 
     protected override void OnResultOpen()
     {
         Statistics.ContinuesFailedCount = 0;
+        actEndEffect?.SetActive(EndsActFirstTime);
+        if (actEndEffect != null && EndsActFirstTime) PopIn(actEndEffect.Transform, 0.3f);
         appEvent = GameFramework.GetGameFrameworkComponent<AppEventManager>();
         adsMgr = GameFramework.GetGameFrameworkComponent<AdsManager>();
         if (GameLevel.CurrentLevel == 1 && PreferenceStoreEx.GetBool(Constant.FIRST_CLEAR_LEVEL_1, true))

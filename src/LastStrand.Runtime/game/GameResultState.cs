@@ -28,6 +28,9 @@ public sealed class GameResultState(FSM parent) : FsmState(parent)
     /// <summary>The ending's picture, taken from the room once it settles.</summary>
     public EndingPicture? Picture { get; private set; }
 
+    /// <summary>This clear is the room's first (decided before the clear is recorded).</summary>
+    public bool IsFirstClear { get; private set; }
+
     public GameFSM? Main => parentFsm as GameFSM;
 
     public override void OnEnter()
@@ -55,7 +58,7 @@ public sealed class GameResultState(FSM parent) : FsmState(parent)
     {
         GameFramework.Platform.Log.Info("Clear !");
         GameLevel.GameData.endSec = (int)GameFramework.Platform.World.Time.Realtime;
-        Level?.UpdateClearLevel();
+        IsFirstClear = Level?.UpdateClearLevel() == true;
         if (GameLevel.CurrentLevel == Constant.MAX_LEVEL_COUNT) OpenResultPopup<EndingPopup>(EndingPopupName);
         else OpenResultPopup<GameClearPopup>(ClearPopup);
     }

@@ -42,10 +42,11 @@ public abstract class ResultPopup : UIPopup
 
     public override void OnOpen(object? userData)
     {
+        // The state first: the clear popup's sound depends on whether this clear ends an act.
+        state = userData as GameResultState;
         var audio = GameFramework.GetGameFrameworkComponent<AudioManager>();
         audio.Stop("BGM");
         audio.Play(ResultSound, false);
-        state = userData as GameResultState;
         if (currentLevelText != null) currentLevelText.text = GameLevel.CurrentLevel.ToString(System.Globalization.CultureInfo.InvariantCulture);
         prevFxObject?.SetActive(true);
         mainPopup?.SceneObject.SetActive(false);

@@ -112,7 +112,8 @@ public sealed class GameLevel : Behaviour, IStateful
     }
 
     /// <summary>Records a clear (a first clear raises the cleared level by one, never more) and sends the clear events.</summary>
-    public void UpdateClearLevel()
+    /// <summary>Records the clear and reports it; true when this room had not been cleared before.</summary>
+    public bool UpdateClearLevel()
     {
         var record = LevelRecord;
         bool firstClear = CurrentLevel >= record.currentClearedLevel + 1;
@@ -121,6 +122,7 @@ public sealed class GameLevel : Behaviour, IStateful
         events.SendEvent(new FunnelAppEventCommand("51. Level Cleared"));
         events.SendEvent(new FunnelForLevelPlayAppEventCommand(AppEventForLevelPlayEnum.Cleared));
         events.SendEvent(new LevelCleardAppEventComamnd(record.currentClearedLevel + 1, firstClear));
+        return firstClear;
     }
 
     /// <summary>Delayed actions scheduled and not yet run (the level checker waits for none to be left).</summary>

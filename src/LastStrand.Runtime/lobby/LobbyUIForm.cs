@@ -24,6 +24,8 @@ public sealed class LobbyUIForm : UIForm
     public RectTransform? levelballMount;
     /// <summary>Holds the name plates of the rooms' places; its <see cref="LevelPath"/> has one point per room with a landmark, from room 1.</summary>
     public RectTransform? placeMount;
+    /// <summary>Holds one marker per act of the day, shown once the act is over; its <see cref="LevelPath"/> puts each on the road after the act's last room.</summary>
+    public RectTransform? actMount;
     public LobbyPlayState? state;
     public List<LevelBall> levelBalls = new();
     public LevelBall? CurrentSelectedLevelball { get; set; }
@@ -51,9 +53,18 @@ public sealed class LobbyUIForm : UIForm
             places.Arrange();
         }
         var record = GameFramework.GetGameFrameworkComponent<ConfigManager>().GetConfig<GameLevelConfig>("GameLevel");
+        ShowActsDone(record.currentClearedLevel);
         if (heartCountText != null) heartCountText.text = record.collectCaseCount.ToString(CultureInfo.InvariantCulture);
         if (map != null && CurrentSelectedLevelball?.SceneObject.GetComponent<RectTransform>() is { } selected) map.CenterOn(selected);
         GameFramework.GetGameFrameworkComponent<ResourceManager>().gameLevelAssets.PrepareAhead(CurrentSelectedLevelball?.currentLevel ?? 1);
+    }
+
+    void ShowActsDone(int clearedLevel)
+    {
+        if (actMount == null) return;
+        actMount.SceneObject.GetComponent<LevelPath>()?.Arrange();
+        var markers = actMount.SceneObject.Children;
+        for (int act = 0; act < markers.Count; act++) markers[act].SetActive(act < Acts.Done(clearedLevel));
     }
 
     /// <summary>A new map part from <paramref name="template"/>, in <paramref name="mount"/> at its own size (the path arranges it).</summary>

@@ -201,4 +201,31 @@ public class ResultPopupTests
         play.Host.RunFor(0.7f);
         Assert.Equal(11, GameLevel.CurrentLevel);
     }
+
+    // The first clear of an act's last room opens with the fanfare and confetti instead of the ta-da;
+    // the first clear of another room does not, nor a second clear of the act's last one.
+    [Theory]
+    [InlineData(10, true)]
+    [InlineData(9, false)]
+    [InlineData(11, false)]
+    public void OnlyTheFirstClearOfAnActsLastRoomIsCelebrated(int level, bool celebrated)
+    {
+        using var play = Room(level: level);
+        play.Game.Component<ConfigManager>().GetConfig<GameLevelConfig>("GameLevel").currentClearedLevel = level - 1;
+        for (int clear = 1; clear <= 2; clear++)
+        {
+            if (clear == 2)
+            {
+                play.Game.Component<SceneManager>().LoadScene("Game");
+                play.Host.RunUntil(() => play.Game.Fsm?.GetFsmState() is GamePlayState && play.Host.Find(play.RoomRoot) != null, 5, $"level {level} again");
+                play.WaitForTitleCard();
+            }
+            play.Tap("cake");
+            play.Host.RunFor(0.5f);
+            bool party = celebrated && clear == 1;
+            Assert.Equal(party, Popup<GameClearPopup>(play).actEndEffect!.ActiveSelf);
+            Assert.Equal(party, play.Host.World.Audio.IsPlaying("Fanfare"));
+            Assert.Equal(!party, play.Host.World.Audio.IsPlaying("Success"));
+        }
+    }
 }
