@@ -59,7 +59,7 @@ def wall():
              f'<rect x="0" y="0" width="{W}" height="{CEILING_Y}" fill="{WHITE_DARK}"/>',
              rect(-20, CEILING_Y - 20, W + 40, 36, CREAM_DARK, None, width=6),
              f'<rect x="0" y="{dado}" width="{W}" height="{GROUND_Y - dado}" fill="{GREEN}" opacity="0.55"/>']
-    parts += [line(f"M {x} {dado + 20} V {GROUND_Y}", GREEN_DARK, 6, 0.5) for x in range(50, W, 100)]
+    parts += [line(f"M {x} {dado + 20} V {GROUND_Y}", GREEN_DARK, 6) for x in range(50, W, 100)]
     parts.append(rect(-20, dado - 14, W + 40, 28, BROWN, BROWN_DARK, r=8, lip=6, width=6))
     return "\n  ".join(parts)
 
@@ -90,7 +90,7 @@ def canteen():
              line("M 420 420 V 376 M 420 420 L 452 420", width=8),
              f'<circle cx="420" cy="420" r="7" fill="{OUTLINE}"/>']
     lamp = [line("M 560 0 V 60", width=8), rect(380, 60, 360, 36, WHITE, WHITE_DARK, r=18, lip=8, width=6)]
-    return "\n  ".join([wall(), floor()] + door + window + clock + lamp + [smoke_alarm(180, 232)])
+    return "\n  ".join([wall(), floor()] + door + window + clock + lamp + [smoke_alarm(800, 232)])
 
 
 def hatch():
@@ -99,16 +99,16 @@ def hatch():
     kitchen = [rect(150, 560, 840, ledge_y - 560, SLATE, SLATE_DARK, r=10, lip=0),
                f'<rect x="170" y="580" width="800" height="{ledge_y - 580}" fill="{SLATE_DARK}" opacity="0.6"/>',
                # the kitchen behind: a shelf of pans and a tiled wall
-               "".join(line(f"M 170 {y} H 970", WHITE_DARK, 5, 0.35) for y in range(640, ledge_y, 70)),
+               "".join(line(f"M 170 {y} H 970", SLATE, 5) for y in range(640, ledge_y, 70)),
                rect(240, 690, 260, 20, BROWN, BROWN_DARK, r=6, lip=5, width=5),
                "".join(f'<circle cx="{x}" cy="660" r="{r}" fill="{WHITE_DARK}" {stroke(5)}/>' for x, r in ((300, 26), (380, 32), (450, 22))),
                rect(620, 620, 180, 150, WHITE_DARK, None, r=10, width=5),
                f'<rect x="150" y="560" width="840" height="{ledge_y - 560}" rx="10" fill="none" {stroke()}/>']
     shutter = [rect(130, 500, 880, 70, RED, RED_DARK, r=12, lip=12),
-               "".join(line(f"M 150 {y} H 990", RED_DARK, 5, 0.6) for y in (520, 540))]
+               "".join(line(f"M 150 {y} H 990", RED_DARK, 5) for y in (520, 540))]
     ledge = [rect(110, ledge_y, 920, 44, WHITE, WHITE_DARK, r=12, lip=10),
              rect(150, ledge_y + 44, 840, GROUND_Y - ledge_y - 44, CREAM_DARK, None, r=0, width=6),
-             line(f"M 570 {ledge_y + 44} V {GROUND_Y}", width=6, opacity=0.6),
+             line(f"M 570 {ledge_y + 44} V {GROUND_Y}", width=5),
              f'<circle cx="530" cy="{ledge_y + 170}" r="12" fill="{WHITE}" {stroke(5)}/>',
              f'<circle cx="610" cy="{ledge_y + 170}" r="12" fill="{WHITE}" {stroke(5)}/>']
     notice = [rect(420, 300, 280, 150, CREAM, CREAM_DARK, r=10, lip=8, width=6),
@@ -161,7 +161,7 @@ def candles(lit, smoke=False):
                 parts.append(f'<path d="M {x:.0f} {y - 48} q -18 -18 -10 -40 q 6 -14 14 -22 q 2 20 8 30 q 6 18 -12 32 Z" fill="{FLAME}" {stroke(4)}/>'
                              f'<path d="M {x:.0f} {y - 54} q -6 -10 -2 -20 q 6 10 6 20 Z" fill="{FLAME_CORE}"/>')
             elif smoke:
-                parts.append(line(f"M {x:.0f} {y - 50} q -10 -16 0 -30 q 10 -14 0 -28", SLATE, 5, 0.6))
+                parts.append(line(f"M {x:.0f} {y - 50} q -10 -16 0 -30 q 10 -14 0 -28", WHITE_DARK, 5))
     return "".join(parts)
 
 
@@ -187,7 +187,7 @@ HAIRS_RECOIL = f'''
     <path d="M -4 -180 C -20 -220 -52 -240 -80 -268"/>
     <path d="M 38 -177 C 20 -230 -24 -262 -44 -300 C -54 -322 -30 -330 -22 -314"/>
   </g>
-  <g fill="none" {stroke(5)} opacity="0.6">
+  <g fill="none" {stroke(5)}>
     <path d="M -150 -230 q -14 -6 -20 -20"/><path d="M -110 -292 q -14 -6 -20 -20"/>
   </g>'''
 
@@ -231,7 +231,7 @@ ARMS_WHOA = f'''
     <ellipse cx="140" cy="380" rx="36" ry="46" fill="{SKIN}"/>
     <ellipse cx="460" cy="380" rx="36" ry="46" fill="{SKIN}"/>
   </g>
-  {line("M 124 350 V 332 M 142 344 V 322 M 160 350 V 332 M 440 350 V 332 M 458 344 V 322 M 476 350 V 332", width=6, opacity=0.6)}'''
+  {line("M 124 350 V 332 M 142 344 V 322 M 160 350 V 332 M 440 350 V 332 M 458 344 V 322 M 476 350 V 332", width=6)}'''
 
 # Hands flat on the table edge, leaning in to blow.
 ARMS_LEAN = f'''
@@ -297,7 +297,7 @@ def hero_wrapped():
     colours = (RED, YELLOW, PARTY_PINK, SKY)
     # the body: a tall parcel of streamer bands, each band a chord of the parcel
     bands = "".join(f'<rect x="172" y="{y}" width="256" height="58" fill="{colours[i % 4]}"/>' for i, y in enumerate(range(560, 1076, 58)))
-    body = (bands + "".join(line(f"M 172 {y} H 428", RED_DARK, 5, 0.5) for y in range(618, 1076, 58))
+    body = (bands + "".join(line(f"M 172 {y} H 428", RED_DARK, 5) for y in range(618, 1076, 58))
             + f'<rect x="172" y="560" width="256" height="520" rx="40" fill="none" {stroke()}/>')
     # the head: a round bundle crossed by streamers
     head = (f'<circle cx="300" cy="440" r="140" fill="{PARTY_PINK}"/>'
@@ -380,7 +380,7 @@ def clap():
 
 def switch(on):
     """The light switch by the door (100 x 140), glowing green in the dark."""
-    glow = "" if on else f'<rect x="4" y="4" width="92" height="132" rx="20" fill="none" stroke="{GREEN}" stroke-width="8" opacity="0.8"/>'
+    glow = "" if on else f'<rect x="4" y="4" width="92" height="132" rx="20" fill="none" stroke="{GREEN}" stroke-width="8"/>'
     toggle = (rect(36, 26, 28, 44, WHITE, WHITE_DARK, r=8, lip=6, width=5) if on
               else rect(36, 70, 28, 44, WHITE, WHITE_DARK, r=8, lip=6, width=5))
     lamp = f'<circle cx="50" cy="{112 if on else 30}" r="7" fill="{GREEN if not on else YELLOW}" {stroke(4)}/>'
@@ -575,7 +575,7 @@ def urn():
 
 
 def steam():
-    return "".join(f'<path d="M {x} 160 q -24 -30 0 -60 q 24 -30 0 -60" fill="none" stroke="{WHITE}" stroke-width="22" stroke-linecap="round" opacity="0.9"/>'
+    return "".join(f'<path d="M {x} 160 q -24 -30 0 -60 q 24 -30 0 -60" fill="none" stroke="{WHITE}" stroke-width="22" stroke-linecap="round"/>'
                    for x in (50, 110))
 
 

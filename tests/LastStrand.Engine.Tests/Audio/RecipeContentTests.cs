@@ -39,7 +39,7 @@ public class RecipeContentTests : IClassFixture<ShippedSounds>
     // The items the game plays by name.
     static readonly string[] GameItems = { "Click", "Popup", "BGM", "OpeningBgm", "Opening-Sfx", "Success", "Fail", "Ending-SFX", "Gacha", "GetItem" };
     // Longer than a room sound: the music and the jingles of the story, results and gacha.
-    static readonly string[] LongSounds = { "BGM", "OpeningBgm", "Opening-Sfx", "Success", "Fail", "Ending-SFX", "Gacha" };
+    static readonly string[] LongSounds = { "BGM", "OpeningBgm", "Opening-Sfx", "Success", "Fail", "Ending-SFX", "Gacha", "Fanfare" };
 
     public static IEnumerable<object[]> RoomSounds() => ShippedSounds.Names().Where(n => !LongSounds.Contains((string)n[0]));
 
