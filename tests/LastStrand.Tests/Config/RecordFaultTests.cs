@@ -46,6 +46,21 @@ public class RecordFaultTests
         Assert.Contains(savedAfter, File.ReadAllText(ConfigFile(game, record)));
     }
 
+    // Values at the very edge of what the game can use are the player's own: all thirty rooms
+    // cleared, every hint coin spent, a quit never recorded. They load as they are, without a word.
+    [Theory]
+    [InlineData("GameLevel", """{ "currentClearedLevel": 30 }""", "\"currentClearedLevel\": 30")]
+    [InlineData("Item", """{ "hardCurrencyCount": 0, "hairCount": 5 }""", "\"hardCurrencyCount\": 0")]
+    [InlineData("Setting", """{ "lastQuitTimeTick": 0, "useBgm": false }""", "\"lastQuitTimeTick\": 0")]
+    public void AValueAtTheEdgeOfItsRangeIsKeptWithoutAWarning(string record, string text, string saved)
+    {
+        using var game = new GameHost(dataDir: NewDataDir((record, text))).BootToTitle();
+
+        Assert.DoesNotContain(game.Log.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains(record + ".json"));
+        LoadLobby(game);
+        Assert.Contains(saved, File.ReadAllText(ConfigFile(game, record)));
+    }
+
     [Fact]
     public void TheDateARepairNotesIsGregorianWhateverTheLocale()
     {
