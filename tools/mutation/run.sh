@@ -30,9 +30,9 @@ runs=(
   "repair;src/LastStrand.Runtime/config/RecordRepair.cs;LastStrand.Tests;Config/ConfigManagerTests.cs Config/RecordFaultTests.cs Config/RecordTests.cs"
   "drop;src/LastStrand.Runtime/level/DraggingItemState.cs;LastStrand.Tests;Level/InventoryDragTests.cs"
   "reacts;src/LastStrand.Runtime/level/BaseEvent.cs;LastStrand.Tests;Level/EventCoreTests.cs Level/InventoryDragTests.cs"
-  "reveal;src/LastStrand.Runtime/level/LevelReactions.cs;LastStrand.Tests;Level/EventCoreTests.cs Level/InventoryDragTests.cs Hints/HintTests.cs"
-  "checker;src/LastStrand.Tools/level/LevelChecker.cs;LastStrand.Tests;Level/LevelCheckerTests.cs"
-  "search;src/LastStrand.Tools/level/LevelSearch.cs;LastStrand.Tests;Level/LevelCheckerTests.cs"
+  "reveal;src/LastStrand.Runtime/level/LevelReactions.cs;LastStrand.Tests;Level/EventCoreTests.cs Level/InventoryDragTests.cs Hints/HintTests.cs Desktop/KeyboardPlayTests.cs Rooms/Level4Tests.cs Level/LevelCheckerTests.cs ThreadClock.cs localization/ShippedTables.cs"
+  "checker;src/LastStrand.Tools/level/LevelChecker.cs;LastStrand.Tests;Level/LevelCheckerTests.cs ThreadClock.cs"
+  "search;src/LastStrand.Tools/level/LevelSearch.cs;LastStrand.Tests;Level/LevelCheckerTests.cs ThreadClock.cs"
   "result;src/LastStrand.Runtime/game/ResultLeaving.cs;LastStrand.Tests;Game/ResultPopupTests.cs Ads/PacingTests.cs Ads/PacedInterstitialTests.cs"
   "pacing;src/LastStrand.Runtime/ads/Statistics.cs;LastStrand.Tests;Ads/PacingTests.cs Ads/PacedInterstitialTests.cs"
 )
