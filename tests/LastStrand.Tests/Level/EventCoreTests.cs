@@ -16,6 +16,30 @@ public class EventCoreTests
         return room;
     }
 
+    // The box (2 x 2 units at 0, 4) lies under later items that hide all of it but one strip: a
+    // tap where it still shows reaches it, and what offers taps (the reveal, the keyboard, the
+    // checker) finds that strip, wherever in the box it is.
+    [Theory]
+    [InlineData("its right edge", -0.4f, 4f, 99f, 99f)]
+    [InlineData("its top, left of its corner", 0f, 3.6f, 1.5f, 4.5f)]
+    public void AnItemHiddenButForAStripIsOfferedAndTappedWhereItShows(string strip, float coverX, float coverY, float cornerX, float cornerY)
+    {
+        using var play = new Room()
+            .Item("box", 0, 4, """{ "type": "ChangeSpriteEvent", "clicks": [{ "target": "#box" }], "changeSprite": "ui/lock" }""")
+            .Item("cover", coverX, coverY)
+            .Item("corner", cornerX, cornerY)
+            .Play();
+        var world = play.Host.World;
+        var box = play.Item<GameItem>("box");
+
+        Assert.True(LevelReactions.Tappable(world, LevelReactions.ActiveItems(play.Level)).Contains(box), strip);
+        var at = Assert.IsType<Vector2>(LevelReactions.HitPoint(world, box));
+        play.Host.Tap(at);
+        play.Host.RunFor(0.3f);
+
+        Assert.Equal("ui/lock", play.Item<SpriteRenderer>("box").sprite!.Path);
+    }
+
     [Fact]
     public void AnEventWithTwoTriggersFiresOnTheSecondPressAndThenOnEveryPressOfEither()
     {

@@ -139,6 +139,7 @@ public class InventoryDragTests
         play.Tap("lift");
         play.Host.StepFrame();
         Assert.Equal([play.Item<GameItem>("coin")], Targets());
+        Assert.Contains(play.Item<GameItem>("coin"), LevelReactions.Reacting(world, play.Level));
         play.Drag(0, "coin");
         play.Host.RunFor(0.5f);
         Assert.Equal(0, play.Hud.GetInventoryItemCount());
