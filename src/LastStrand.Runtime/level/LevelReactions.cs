@@ -58,10 +58,10 @@ public static class LevelReactions
         var camera = world.Rendering.MainCamera;
         if (camera == null) return null;
         var bounds = box.WorldBounds;
-        for (int i = 0; i < 25; i++)
+        for (int i = 0; i <= 25; i++)
         {
-            // The centre first, then a grid over the area.
-            var f = i == 0 ? new Vector2(0.5f, 0.5f) : new Vector2(0.1f + 0.2f * ((i - 1) % 5), 0.1f + 0.2f * ((i - 1) / 5 % 5));
+            // The centre first, then the 25 points of a 5 x 5 grid over the area.
+            var f = i == 0 ? new Vector2(0.5f, 0.5f) : new Vector2(0.1f + 0.2f * ((i - 1) % 5), 0.1f + 0.2f * ((i - 1) / 5));
             var point = new Vector2(bounds.X + bounds.Width * f.X, bounds.Y + bounds.Height * f.Y);
             var screen = camera.WorldToScreen(point, world.Rendering.View);
             if (!world.Rendering.View.InView(screen) || world.UI.Raycast(screen) != null) continue;

@@ -16,18 +16,20 @@ public class EventCoreTests
         return room;
     }
 
-    // The box (2 x 2 units at 0, 4) lies under later items that hide all of it but one strip: a
-    // tap where it still shows reaches it, and what offers taps (the reveal, the keyboard, the
-    // checker) finds that strip, wherever in the box it is.
+    // The box (2 x 2 units at 0, 4) lies under two later items, a cover and a patch (off the screen
+    // where the cover alone will do), that hide all of it but a strip or a corner: what offers taps
+    // (the reveal, the keyboard, the checker) finds what still shows, wherever in the box it is, and
+    // a tap there reaches the box.
     [Theory]
     [InlineData("its right edge", -0.4f, 4f, 99f, 99f)]
     [InlineData("its top, left of its corner", 0f, 3.6f, 1.5f, 4.5f)]
-    public void AnItemHiddenButForAStripIsOfferedAndTappedWhereItShows(string strip, float coverX, float coverY, float cornerX, float cornerY)
+    [InlineData("its top right corner", -0.4f, 4f, 1f, 3.6f)]
+    public void AnItemHiddenButForAStripIsOfferedAndTappedWhereItShows(string strip, float coverX, float coverY, float patchX, float patchY)
     {
         using var play = new Room()
             .Item("box", 0, 4, """{ "type": "ChangeSpriteEvent", "clicks": [{ "target": "#box" }], "changeSprite": "ui/lock" }""")
             .Item("cover", coverX, coverY)
-            .Item("corner", cornerX, cornerY)
+            .Item("patch", patchX, patchY)
             .Play();
         var world = play.Host.World;
         var box = play.Item<GameItem>("box");
