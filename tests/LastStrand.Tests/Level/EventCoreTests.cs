@@ -24,6 +24,7 @@ public class EventCoreTests
     [InlineData("its right edge", -0.4f, 4f, 99f, 99f)]
     [InlineData("its top, left of its corner", 0f, 3.6f, 1.5f, 4.5f)]
     [InlineData("its top right corner", -0.4f, 4f, 1f, 3.6f)]
+    [InlineData("its bottom right corner", -0.4f, 4f, 1f, 4.6f)]
     public void AnItemHiddenButForAStripIsOfferedAndTappedWhereItShows(string strip, float coverX, float coverY, float patchX, float patchY)
     {
         using var play = new Room()
