@@ -92,7 +92,7 @@ def kerb():
               f'<path d="M 780 500 L 756 560 M 840 492 L 770 640" stroke="{WHITE}" stroke-width="18" stroke-linecap="round" opacity="0.6"/>',
               f'<rect x="746" y="476" width="248" height="270" rx="12" fill="none" {stroke(6)}/>',
               line("M 870 476 V 746", width=8), rect(700, 790, 340, 30, CREAM_DARK, None, r=8, width=6)]
-    # a road-works barrier leaning on the wall behind the cone and the toolbox
+    # a road-works barrier leaning on the wall: the cone stands under it, the toolbox waits on its plank
     barrier = [line("M 860 1050 V 900 M 1080 1050 V 900", width=14), line("M 860 1050 V 900 M 1080 1050 V 900", SLATE, 6),
                rect(830, 880, 280, 56, WHITE, WHITE_DARK, r=10, lip=8, width=6),
                "".join(f'<path d="M {x} 884 l 28 0 l -30 48 l -28 0 Z" fill="{RED}"/>' for x in range(866, 1100, 64))]
@@ -134,10 +134,9 @@ def kiosk_street():
                      for x, y, c in ((318, 600, RED), (318, 710, SKY_DARK), (868, 600, YELLOW), (868, 710, RED), (868, 820, SKY_DARK)))
     broom = [line("M 330 1060 L 240 640", width=18), line("M 330 1060 L 240 640", BROWN, 8),
              shape("M 300 1000 L 370 1000 L 380 1060 L 290 1060 Z", YELLOW_DARK, None, None, 6)]
-    # the water main rises to the hydrant's foot (x = 15.85 in the room)
-    main = [line("M 1022 1140 V 1330 Q 1022 1360 992 1360 H -20", width=58), line("M 1022 1140 V 1330 Q 1022 1360 992 1360 H -20", SLATE, 42),
-            line("M 1022 1140 V 1330", SLATE_DARK, 10), rect(400, 1328, 40, 66, SLATE, SLATE_DARK, r=8, lip=6, width=6),
-            rect(998, 1200, 48, 30, SLATE_DARK, None, r=6, width=6)]
+    # the water main feeding the hydrant runs off behind the kiosk, faded into the ground: scenery, away from the drain
+    pipe = "M 1022 1140 V 1290 Q 1022 1330 1062 1330 H 1150"
+    main = ['<g opacity="0.45">' + line(pipe, width=58) + line(pipe, SLATE, 42) + rect(998, 1200, 48, 30, SLATE_DARK, None, r=6, width=6) + "</g>"]
     return "\n  ".join([sky_and_town(400), wall] + broom + kiosk + [covers, pavement(), underground()] + main)
 
 
@@ -189,11 +188,12 @@ def toolbox(opened):
         lid = rect(6, 60, 128, 28, RED, RED_DARK, r=10, lip=6, width=6)
         handle = line("M 44 60 V 40 H 96 V 60", width=10)
         return shadow + body + lid + handle + rect(62, 80, 16, 14, YELLOW, YELLOW_DARK, r=3, width=5)
-    lid = f'<g transform="rotate(-52 10 80)">' + rect(6, 60, 128, 28, RED, RED_DARK, r=10, lip=6, width=6) + "</g>"
-    tools = (line("M 96 86 L 112 20", width=14) + line("M 96 86 L 112 20", SLATE, 6)
-             + f'<circle cx="112" cy="18" r="12" fill="none" stroke="{OUTLINE}" stroke-width="12"/>'
-             + f'<circle cx="112" cy="18" r="12" fill="none" stroke="{SLATE}" stroke-width="5"/>'
-             + rect(26, 56, 22, 30, YELLOW, YELLOW_DARK, r=6, width=5))
+    # the lid stands up behind the box, its dark inside showing, so nothing red is left that reads as a tool
+    lid = rect(6, 34, 128, 50, RED_DARK, None, r=10, width=6) + f'<rect x="18" y="44" width="104" height="30" rx="6" fill="{OUTLINE}" opacity="0.25"/>'
+    tools = (line("M 96 86 L 108 46", width=14) + line("M 96 86 L 108 46", SLATE, 6)
+             + f'<circle cx="108" cy="44" r="11" fill="none" stroke="{OUTLINE}" stroke-width="12"/>'
+             + f'<circle cx="108" cy="44" r="11" fill="none" stroke="{SLATE}" stroke-width="5"/>'
+             + rect(26, 60, 22, 26, YELLOW, YELLOW_DARK, r=6, width=5))
     return shadow + lid + tools + body
 
 
@@ -280,8 +280,10 @@ def gum():
              + f'<rect x="126" y="44" width="12" height="30" fill="{PINK}"/>' + rect(96, 44, 50, 30, "none", None, r=6, width=5))
     pack = shape("M 10 40 H 112 Q 122 40 122 52 V 90 Q 122 100 112 100 H 10 Q 4 100 4 90 V 50 Q 4 40 10 40 Z", PINK,
                  "M 4 86 H 122 V 90 Q 122 100 112 100 H 10 Q 4 100 4 90 Z", PINK_DARK, 6)
-    label = (line("M 16 58 Q 30 48 44 58 T 72 58 T 100 58", WHITE, 8) + line("M 16 76 Q 30 66 44 76 T 72 76 T 100 76", WHITE, 8))
-    return drop_shadow(70, 104, 66, 6) + stick + pack + label + glint(20, 46, 9, 4, 0, 0.7)
+    # the label is a blown bubble bursting out of the packet's top: what the gum does, and what it must not do to him
+    label = (line("M 70 62 H 104 M 70 80 H 104", WHITE, 8)
+             + f'<circle cx="38" cy="46" r="30" fill="{PINK}" {stroke(6)}/>' + glint(28, 32, 9, 5, -30, 0.8))
+    return drop_shadow(70, 104, 66, 6) + stick + pack + label
 
 
 def chewed_gum():

@@ -110,6 +110,23 @@ public class Level6Tests
         Assert.True(Over<GameOverPopup>(play));
     }
 
+    // The cone stands beside the grate: a crowbar let go over it, or over the emptied toolbox, lands on neither.
+    [Theory]
+    [InlineData("Cone")]
+    [InlineData("Toolbox")]
+    public void TheCrowbarLetGoBesideTheGrateGoesBackToTheBar(string onto)
+    {
+        using var play = LevelPlay.Shipped(6);
+        play.Tap("Toolbox");
+        play.Host.RunFor(0.3f);
+        Take(play, "Crowbar");
+        play.Drag(0, onto);
+        play.Host.RunFor(1f);
+        Assert.Equal("level6/grate", Picture(play, "Grate"));
+        Assert.True(play.Object("Hero").ActiveSelf);
+        Assert.Equal(1, play.Hud.GetInventoryItemCount());
+    }
+
     [Fact]
     public void TheCrowbarFlingsTheGrateUpAndItComesDownRoundHisNeck()
     {
