@@ -12,6 +12,7 @@ public class EndingTests
 {
     // The checker's moves for every ending of the shipped rooms, found once.
     static readonly Lazy<IReadOnlyList<LevelCheckResult>> Plans = new(() => LevelChecker.Run(ContentFolder.Root, [1, 2, 3, 6, 7, 9, 10]));
+    static readonly Lazy<IReadOnlyList<LevelCheckResult>> Plans = new(() => LevelChecker.Run(ContentFolder.Root, [1, 2, 3, 6, 7, 9, 11]));
 
     static void PlayRoom(GameHost game, int level)
     {
@@ -67,6 +68,7 @@ public class EndingTests
     [InlineData(7)]
     [InlineData(9)]
     [InlineData(10)]
+    [InlineData(11)]
     public void EveryEndingOfTheRoomShowsItsOwnPictureItsNameAndTheRoomsCount(int level)
     {
         var plan = Plans.Value.Single(p => p.Level == level);
