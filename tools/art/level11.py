@@ -275,10 +275,10 @@ def hand_mirror(cx, cy, s=1.0, reflection=True):
 
 def hero_mirror():
     """The first frame: holding the hand mirror up on his right, sad at his three dull, frayed hairs in it."""
-    arms = (sleeve("M 214 490 Q 120 520 96 450") + sleeve("M 386 490 Q 430 560 424 660") + hand(424, 680))
+    arms = (sleeve("M 214 490 Q 124 520 98 450") + sleeve("M 386 490 Q 430 560 424 660") + hand(424, 680))
     head = EARS + SKULL + HAIRS_FRAYED + BLUSH + BROWS_SAD + EYES_LEFT + NOSE + MOUTH_SAD
     # the mirror is held in front of him, so it goes on after the head
-    return robe_figure(arms, head, hand_mirror(64, 290, 0.85) + hand(96, 446), -4)
+    return robe_figure(arms, head, hand_mirror(94, 300, 0.8) + hand(98, 446), -4)
 
 
 def sigh():
