@@ -12,12 +12,12 @@ import math
 import os
 import sys
 
-from hero import (ARMS_UP, BLUSH, BROWS_HAPPY, BROWS_SAD, BROWS_WORRIED, EARS, EYES, GROUND_SHADOW, HAIRS,
+from hero import (BLUSH, BROWS_HAPPY, BROWS_SAD, EARS, EYES, GROUND_SHADOW, HAIRS,
                   MOUTH_HAPPY, MOUTH_SAD, NOSE, SKULL, placed)
 from palette import (BROWN, BROWN_DARK, CREAM, CREAM_DARK, GREEN, GREEN_DARK, OUTLINE, RED, RED_DARK, SKIN,
                      SKIN_DARK, SKY, SKY_DARK, SLATE, SLATE_DARK, WHITE, WHITE_DARK, YELLOW, YELLOW_DARK,
                      svg_document)
-from props import drop_shadow, glint, line, rect, shape, stroke, thought_cloud, write_all
+from props import drop_shadow, glint, heart, line, rect, shape, star, stroke, thought_cloud, write_all
 from room_hero import BROWS_SHOCKED, MOUTH_OH
 
 W, H = 1125, 2000
@@ -29,18 +29,6 @@ AVOCADO, AVOCADO_DARK = "#B5D86A", "#8FB84A"
 PEEL, PEEL_DARK = "#4E7A3A", "#3A5E2B"
 HONEY, HONEY_DARK = YELLOW_DARK, "#C98A16"
 MUSH, MUSH_DARK = GREEN, GREEN_DARK
-
-
-def star(x, y, r, fill=YELLOW):
-    """A four-pointed twinkle of radius r."""
-    k = r / 3
-    return (f'<path d="M {x} {y - r} L {x + k:.0f} {y - k:.0f} L {x + r} {y} L {x + k:.0f} {y + k:.0f} L {x} {y + r} '
-            f'L {x - k:.0f} {y + k:.0f} L {x - r} {y} L {x - k:.0f} {y - k:.0f} Z" fill="{fill}" {stroke(5)}/>')
-
-
-def heart(x, y, s, fill=RED):
-    return (f'<path d="M {x} {y + 12 * s} C {x - 22 * s} {y - 4 * s} {x - 12 * s} {y - 20 * s} {x} {y - 8 * s} '
-            f'C {x + 12 * s} {y - 20 * s} {x + 22 * s} {y - 4 * s} {x} {y + 12 * s} Z" fill="{fill}" {stroke(5)}/>')
 
 
 def lotus(cx, cy, s, fill=RED, shade=RED_DARK, width=6):

@@ -18,7 +18,7 @@ from hero import (ARMS_UP, BLUSH, BROWS_HAPPY, BROWS_WORRIED, EARS, EYES, HAIRS,
                   crescent, placed)
 from palette import (BROWN, BROWN_DARK, CREAM, CREAM_DARK, GREEN, GREEN_DARK, OUTLINE, RED, RED_DARK, SKIN, SKIN_DARK,
                      SKY, SKY_DARK, SLATE, SLATE_DARK, WHITE, WHITE_DARK, YELLOW, YELLOW_DARK, svg_document)
-from props import drop_shadow, glint, line, rect, shape, stroke, write_all
+from props import drop_shadow, glint, heart, line, rect, shape, star, stroke, write_all
 from room_hero import BROWS_SHOCKED, MOUTH_OH
 
 W, H = 1125, 2000
@@ -640,13 +640,6 @@ def hero_window():
     return hero_body(ARMS_CLASPED, face, "", -9)
 
 
-def star(x, y, r):
-    """A four-pointed yellow twinkle of radius r."""
-    k = r / 3
-    return (f'<path d="M {x} {y - r} L {x + k:.0f} {y - k:.0f} L {x + r} {y} L {x + k:.0f} {y + k:.0f} L {x} {y + r} '
-            f'L {x - k:.0f} {y + k:.0f} L {x - r} {y} L {x - k:.0f} {y - k:.0f} Z" fill="{YELLOW}" {stroke(5)}/>')
-
-
 def thought():
     """What he wants (380 x 340): himself in the bread wig, beaming."""
     cx, cy, r = 190, 168, 128
@@ -667,8 +660,6 @@ def smell():
 
 def hearts():
     """Little hearts floating up (160 x 120)."""
-    def heart(x, y, s):
-        return f'<path d="M {x} {y + 12 * s} C {x - 22 * s} {y - 4 * s} {x - 12 * s} {y - 20 * s} {x} {y - 8 * s} C {x + 12 * s} {y - 20 * s} {x + 22 * s} {y - 4 * s} {x} {y + 12 * s} Z" fill="{RED}" {stroke(5)}/>'
     return heart(40, 80, 1.4) + heart(110, 40, 1.8)
 
 

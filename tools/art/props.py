@@ -1,7 +1,7 @@
 """Small drawing helpers shared by the room scripts: the fill, shade and outline steps of docs/art.md."""
 import os
 
-from palette import OUTLINE, OUTLINE_WIDTH, SHADOW_OPACITY, SMALL_OUTLINE_WIDTH, WHITE
+from palette import OUTLINE, OUTLINE_WIDTH, RED, SHADOW_OPACITY, SMALL_OUTLINE_WIDTH, WHITE, YELLOW
 
 
 def stroke(width=OUTLINE_WIDTH):
@@ -40,6 +40,19 @@ def thought_cloud(cx, cy, r, trail):
     puffs = "".join(f'<circle cx="{cx + r * dx:.0f}" cy="{cy + r * dy:.0f}" r="{r * 0.44:.0f}" fill="{WHITE}" {stroke(6)}/>'
                     for dx, dy in ((-0.7, -0.5), (0.0, -0.78), (0.7, -0.5), (0.86, 0.18), (0.45, 0.74), (-0.45, 0.74), (-0.86, 0.18)))
     return dots + puffs + f'<ellipse cx="{cx}" cy="{cy}" rx="{r * 1.05:.0f}" ry="{r * 0.9:.0f}" fill="{WHITE}"/>'
+
+
+def star(x, y, r, fill=YELLOW):
+    """A four-pointed twinkle of radius r."""
+    k = r / 3
+    return (f'<path d="M {x} {y - r} L {x + k:.0f} {y - k:.0f} L {x + r} {y} L {x + k:.0f} {y + k:.0f} L {x} {y + r} '
+            f'L {x - k:.0f} {y + k:.0f} L {x - r} {y} L {x - k:.0f} {y - k:.0f} Z" fill="{fill}" {stroke(5)}/>')
+
+
+def heart(x, y, s, fill=RED):
+    """A little heart of scale s, its tip at (x, y + 12 s)."""
+    return (f'<path d="M {x} {y + 12 * s} C {x - 22 * s} {y - 4 * s} {x - 12 * s} {y - 20 * s} {x} {y - 8 * s} '
+            f'C {x + 12 * s} {y - 20 * s} {x + 22 * s} {y - 4 * s} {x} {y + 12 * s} Z" fill="{fill}" {stroke(5)}/>')
 
 
 def line(d, color=OUTLINE, width=SMALL_OUTLINE_WIDTH, opacity=1.0):
