@@ -71,7 +71,7 @@ def blender_shape(cx, top, s=1.0, width=8, contents=""):
     t = f'translate({cx} {top}) scale({s})'
     jug = (f'<path d="M -52 10 H 52 L 42 200 H -42 Z" fill="{SKY}" opacity="0.35"/>' + contents
            + f'<path d="M -52 10 H 52 L 42 200 H -42 Z" fill="none" {stroke(width / s)}/>'
-           + line("M -30 40 L -24 170", WHITE, 8 / s, 0.7)
+           + line("M -30 40 L -24 170", WHITE, 8 / s)
            + line("M 52 40 Q 84 46 82 100 Q 80 150 46 156", OUTLINE, 22 / s) + line("M 52 40 Q 84 46 82 100 Q 80 150 46 156", WHITE_DARK, 10 / s))
     base = (rect(-62, 196, 124, 96, RED, RED_DARK, r=18, lip=14, width=width / s)
             + f'<circle cx="0" cy="240" r="22" fill="{WHITE}" {stroke(6 / s)}/>' + glint(-6, 232, 7, 4, -30, 0.7))
@@ -90,7 +90,7 @@ def cucumber_slice(cx, cy, r, width=5):
 def boards():
     """Pale teak decking from the wall to the foot of the screen."""
     parts = [f'<rect x="0" y="{FLOOR_Y}" width="{W}" height="{H - FLOOR_Y}" fill="{TEAK}"/>']
-    parts += [line(f"M 0 {y} H {W}", TEAK_DARK, 6, 0.8) for y in range(FLOOR_Y + 70, H, 90)]
+    parts += [line(f"M 0 {y} H {W}", TEAK_DARK, 6) for y in range(FLOOR_Y + 70, H, 90)]
     parts.append(f'<rect x="0" y="{FLOOR_Y}" width="{W}" height="22" fill="{OUTLINE}" opacity="0.15"/>')
     parts.append(line(f"M 0 {FLOOR_Y} H {W}", width=8, opacity=0.5))
     return "\n  ".join(parts)
@@ -101,8 +101,8 @@ def wall():
     rail = 1060
     parts = [f'<rect x="0" y="0" width="{W}" height="{FLOOR_Y}" fill="{SAGE}"/>',
              f'<rect x="0" y="{rail}" width="{W}" height="{FLOOR_Y - rail}" fill="{CREAM_DARK}"/>']
-    parts += [line(f"M {x} {rail} V {FLOOR_Y}", TEAK_DARK, 8, 0.7) for x in range(30, W, 60)]
-    parts += [line(f"M {x - 24} {rail + y} H {x + 24}", TEAK_DARK, 6, 0.5) for x in range(60, W, 120) for y in (110, 250)]
+    parts += [line(f"M {x} {rail} V {FLOOR_Y}", TEAK_DARK, 8) for x in range(30, W, 60)]
+    parts += [line(f"M {x - 24} {rail + y} H {x + 24}", TEAK_DARK, 6) for x in range(60, W, 120) for y in (110, 250)]
     parts.append(rect(-20, rail - 18, W + 40, 32, TEAK, TEAK_DARK, r=8, lip=8, width=6))
     # soft leaf shadows on the plaster
     parts += [f'<ellipse cx="{x}" cy="{y}" rx="90" ry="26" transform="rotate({a} {x} {y})" fill="{SAGE_DARK}" opacity="0.6"/>'
@@ -115,7 +115,7 @@ def poster(x, y):
     an avocado and the honey bear into the blender, out comes a sparkle."""
     frame = rect(x, y, 340, 440, WHITE, WHITE_DARK, r=16, lip=10, width=6)
     inner = f'<rect x="{x + 18}" y="{y + 18}" width="304" height="230" rx="10" fill="{SKY}" opacity="0.5"/>'
-    rays = "".join(line(f"M {x + 170} {y + 120} L {x + 170 + dx} {y + 120 + dy}", YELLOW, 10, 0.9)
+    rays = "".join(line(f"M {x + 170} {y + 120} L {x + 170 + dx} {y + 120 + dy}", YELLOW, 10)
                    for dx, dy in ((-140, -60), (-120, -100), (-60, -100), (60, -100), (120, -100), (140, -60)))
     hair = shape(f"M {x + 96} {y + 210} Q {x + 70} {y + 60} {x + 170} {y + 46} Q {x + 270} {y + 60} {x + 244} {y + 210} "
                  f"Q {x + 230} {y + 120} {x + 170} {y + 110} Q {x + 110} {y + 120} {x + 96} {y + 210} Z",
@@ -163,7 +163,7 @@ def treatment():
                    + f'<circle cx="{x}" cy="150" r="60" fill="#FFE7A3" opacity="0.25"/>' for x in (300, 820))
     window = (rect(560, 360, 300, 420, WHITE, WHITE_DARK, r=150, lip=10, width=6)
               + f'<rect x="584" y="384" width="252" height="380" rx="126" fill="{SKY}" opacity="0.7"/>'
-              + "".join(line(f"M {x} 770 V {t}", GREEN_DARK, 16, 0.6) + line(f"M {x - 10} {t + 60} h 20 M {x - 10} {t + 160} h 20", GREEN_DARK, 6, 0.6)
+              + "".join(line(f"M {x} 770 V {t}", GREEN, 16) + line(f"M {x - 10} {t + 60} h 20 M {x - 10} {t + 160} h 20", GREEN_DARK, 6)
                         for x, t in ((630, 460), (700, 400), (780, 480)))
               + f'<rect x="584" y="384" width="252" height="380" rx="126" fill="none" {stroke(6)}/>'
               + line("M 710 384 V 764 M 584 560 H 836", WHITE, 10))
@@ -179,7 +179,7 @@ def reception():
              + "".join(rect(x, 520, 44, 40, CREAM, CREAM_DARK, r=8, lip=6, width=5) for x in (990, 1046)))
     window = (rect(330, 560, 300, 300, WHITE, WHITE_DARK, r=20, lip=10, width=6)
               + f'<rect x="354" y="584" width="252" height="252" rx="10" fill="{SKY}" opacity="0.7"/>'
-              + "".join(line(f"M {x} 836 V {t}", GREEN_DARK, 16, 0.6) for x, t in ((400, 640), (480, 600), (560, 660)))
+              + "".join(line(f"M {x} 836 V {t}", GREEN, 16) for x, t in ((400, 640), (480, 600), (560, 660)))
               + f'<rect x="354" y="584" width="252" height="252" rx="10" fill="none" {stroke(6)}/>')
     # three curls of steam over the sauna's door (its door is a prop of its own below them)
     steam_sign = "".join(line(f"M {x} 800 q -16 -30 0 -60 q 16 -30 0 -60", WHITE, 14) for x in (110, 170, 230))
@@ -203,7 +203,7 @@ def robe_body(pocket=True):
             # the open neck: a V of skin between the lapels
             + shape("M 254 466 L 300 580 L 346 466 Q 300 476 254 466 Z", SKIN, None, None, 8)
             + shape("M 240 462 L 320 640 L 346 640 L 282 470 Z", WHITE, None, None, 8)
-            + line("M 300 640 Q 290 720 300 808", width=6, opacity=0.7)
+            + line("M 300 640 Q 290 720 300 808", width=6)
             + line("M 190 560 Q 200 700 180 790 M 410 560 Q 400 700 420 790", WHITE_DARK, 8))
     sash = (shape("M 160 630 Q 300 660 440 630 L 442 676 Q 300 706 158 676 Z", SKY, None, None, 8)
             + shape("M 290 660 L 262 760 L 292 756 L 306 676 Z", SKY, None, None, 6)
@@ -257,7 +257,7 @@ def hand_mirror(cx, cy, s=1.0, reflection=True):
     return (f'<g transform="translate({cx} {cy}) scale({s})">'
             + line("M 0 80 L 0 190", OUTLINE, 40) + line("M 0 80 L 0 190", RED, 24)
             + f'<circle cx="0" cy="0" r="96" fill="{RED}" {stroke()}/>' + glass + face
-            + f'<path d="M -50 -40 L -30 -60 M -58 -8 L -14 -56" stroke="{WHITE}" stroke-width="12" stroke-linecap="round" opacity="0.6"/>'
+            + f'<path d="M -50 -40 L -30 -60 M -58 -8 L -14 -56" stroke="{WHITE}" stroke-width="12" stroke-linecap="round"/>'
             + f'<circle cx="0" cy="0" r="78" fill="none" {stroke(6)}/>' + '</g>')
 
 
@@ -273,7 +273,7 @@ def sigh():
     """A puff of a sigh (200 x 120) with a little droop line."""
     return (f'<g {stroke(6)}><circle cx="60" cy="60" r="34" fill="{WHITE}"/><circle cx="110" cy="50" r="42" fill="{WHITE}"/>'
             f'<circle cx="156" cy="66" r="30" fill="{WHITE}"/></g>'
-            + f'<ellipse cx="108" cy="62" rx="80" ry="26" fill="{WHITE}"/>' + line("M 70 64 Q 110 40 150 64", SLATE, 6, 0.6))
+            + f'<ellipse cx="108" cy="62" rx="80" ry="26" fill="{WHITE}"/>' + line("M 70 64 Q 110 40 150 64", WHITE_DARK, 6))
 
 
 def thought():
@@ -298,7 +298,7 @@ GOLD_HAIRS = f'''
   <g fill="none" stroke="{YELLOW}" stroke-width="16" stroke-linecap="round">
     <path d="M -46 -176 C -56 -206 -34 -222 -52 -252"/><path d="M -4 -180 C 2 -214 -16 -236 -2 -270"/>
     <path d="M 38 -177 C 44 -230 104 -262 118 -220 C 128 -188 86 -180 84 -206 C 83 -222 100 -226 104 -212"/></g>
-  <g fill="none" stroke="{WHITE}" stroke-width="5" stroke-linecap="round" opacity="0.9">
+  <g fill="none" stroke="{WHITE}" stroke-width="5" stroke-linecap="round">
     <path d="M -50 -200 C -54 -214 -44 -224 -50 -236"/><path d="M -6 -200 C -4 -220 -12 -236 -6 -252"/>
     <path d="M 50 -220 C 66 -244 96 -250 108 -232"/></g>'''
 
@@ -319,7 +319,7 @@ def shine_rays():
         a = math.radians(i * 30 + 15)
         x1, y1 = cx + 260 * math.cos(a), cy + 260 * math.sin(a)
         x2, y2 = cx + 420 * math.cos(a), cy + 300 * math.sin(a)
-        rays.append(line(f"M {x1:.0f} {y1:.0f} L {x2:.0f} {y2:.0f}", YELLOW, 22, 0.8))
+        rays.append(line(f"M {x1:.0f} {y1:.0f} L {x2:.0f} {y2:.0f}", YELLOW, 22))
     return "".join(rays)
 
 
@@ -397,11 +397,11 @@ def client(sitting=False):
                 + cucumber_slice(74, 244, 14, 4) + cucumber_slice(104, 244, 14, 4)
                 + line("M 80 270 Q 90 276 100 270", width=5))
         towel = shape("M 130 290 Q 130 220 200 216 L 330 220 Q 360 224 360 290 Z", WHITE, "M 250 218 L 330 220 Q 360 224 360 290 H 260 Z", WHITE_DARK)
-        stripes = line("M 170 226 V 288 M 190 222 V 288", SKY, 8, 0.8)
+        stripes = line("M 170 226 V 288 M 190 222 V 288", SKY, 8)
         return drop_shadow(210, 460, 190, 10) + table + towel + stripes + head
     legs = (rect(230, 300, 40, 130, SKIN, SKIN_DARK, r=16, lip=8) + rect(290, 300, 40, 130, SKIN, SKIN_DARK, r=16, lip=8))
     towel = shape("M 190 300 Q 190 170 260 160 Q 330 170 340 300 Z", WHITE, "M 270 162 Q 330 170 340 300 H 282 Z", WHITE_DARK)
-    stripes = line("M 212 190 V 296 M 232 176 V 296", SKY, 8, 0.8)
+    stripes = line("M 212 190 V 296 M 232 176 V 296", SKY, 8)
     head = (f'<circle cx="262" cy="110" r="52" fill="{SKIN}" {stroke()}/>'
             + shape("M 206 102 Q 200 30 262 26 Q 330 30 318 98 Q 290 70 262 74 Q 230 74 206 102 Z", WHITE, None, None, 6)
             + rect(214, 96, 44, 26, OUTLINE, None, r=10, width=4) + rect(266, 96, 44, 26, OUTLINE, None, r=10, width=4)
@@ -419,7 +419,7 @@ def sleeve_skin(d):
 def client_feet():
     """Her bare feet out from under the towel (80 x 90), the toes wiggling when she is tapped."""
     return (f'<g {stroke(6)}><ellipse cx="30" cy="50" rx="22" ry="34" fill="{SKIN}"/><ellipse cx="56" cy="46" rx="20" ry="32" fill="{SKIN}"/></g>'
-            + line("M 20 24 h 6 M 48 20 h 6", width=4, opacity=0.6))
+            + line("M 20 24 h 6 M 48 20 h 6", width=4))
 
 
 def snore():
@@ -468,7 +468,7 @@ def lid():
 def whirl():
     """Motion lines round the jug while it spins (260 x 300)."""
     return (line("M 20 80 Q 0 150 20 220", width=8) + line("M 240 80 Q 260 150 240 220", width=8)
-            + line("M 40 40 Q 20 60 24 90 M 220 40 Q 240 60 236 90", width=6, opacity=0.7))
+            + line("M 40 40 Q 20 60 24 90 M 220 40 Q 240 60 236 90", width=6))
 
 
 def puff():
@@ -495,18 +495,18 @@ def mask_bowl():
 def pool():
     """The plunge pool sunk in the decking (440 x 140): a tiled rim round cool water."""
     return (f'<ellipse cx="220" cy="70" rx="214" ry="62" fill="{WHITE}" {stroke()}/>'
-            + "".join(line(f"M {220 + 214 * c:.0f} {70 + 62 * s:.0f} L {220 + 180 * c:.0f} {70 + 48 * s:.0f}", SLATE, 5, 0.4)
+            + "".join(line(f"M {220 + 214 * c:.0f} {70 + 62 * s:.0f} L {220 + 180 * c:.0f} {70 + 48 * s:.0f}", WHITE_DARK, 5)
                       for c, s in ((-0.95, -0.3), (-0.6, -0.8), (0, -1), (0.6, -0.8), (0.95, -0.3), (-0.95, 0.3), (-0.6, 0.8), (0, 1), (0.6, 0.8), (0.95, 0.3)))
             + f'<ellipse cx="220" cy="72" rx="180" ry="46" fill="{SKY}"/>'
             + f'<path d="M 60 80 Q 220 128 380 80 Q 360 116 220 118 Q 80 116 60 80 Z" fill="{SKY_DARK}"/>'
             + f'<ellipse cx="220" cy="72" rx="180" ry="46" fill="none" {stroke(6)}/>'
-            + line("M 120 64 Q 150 56 180 64 M 260 82 Q 290 74 320 82", WHITE, 6, 0.8))
+            + line("M 120 64 Q 150 56 180 64 M 260 82 Q 290 74 320 82", WHITE, 6))
 
 
 def ripple():
     """Rings on the water (300 x 90)."""
     return (f'<ellipse cx="150" cy="45" rx="60" ry="16" fill="none" stroke="{WHITE}" stroke-width="8"/>'
-            + f'<ellipse cx="150" cy="45" rx="120" ry="34" fill="none" stroke="{WHITE}" stroke-width="6" opacity="0.7"/>')
+            + f'<ellipse cx="150" cy="45" rx="120" ry="34" fill="none" stroke="{WHITE}" stroke-width="6"/>')
 
 
 def splash():
@@ -523,7 +523,7 @@ def periscope():
     dome = f'<path d="M 70 380 Q 70 280 180 274 Q 290 280 290 380 Z" fill="{SKIN}" opacity="0.5"/>'
     water = (f'<ellipse cx="180" cy="380" rx="170" ry="34" fill="{SKY}" opacity="0.85"/>'
              + f'<ellipse cx="180" cy="380" rx="90" ry="18" fill="none" stroke="{WHITE}" stroke-width="8"/>'
-             + f'<ellipse cx="180" cy="380" rx="150" ry="30" fill="none" stroke="{WHITE}" stroke-width="6" opacity="0.7"/>')
+             + f'<ellipse cx="180" cy="380" rx="150" ry="30" fill="none" stroke="{WHITE}" stroke-width="6"/>')
     tips = ("M 120 372 V 120 L 70 110", "M 180 372 V 60 L 232 48", "M 240 372 V 170 Q 240 130 280 130 Q 312 132 306 160")
     hairs = "".join(line(d, OUTLINE, 16) for d in tips)
     lenses = "".join(f'<circle cx="{x}" cy="{y}" r="13" fill="{WHITE}" {stroke(6)}/>' for x, y in ((66, 110), (236, 48)))
@@ -575,7 +575,7 @@ def desk():
     """The reception desk and tea bar (760 x 320): a teak front with the lotus and a white top."""
     return (drop_shadow(380, 314, 360, 8)
             + rect(20, 40, 720, 276, TEAK, TEAK_DARK, r=16, lip=20)
-            + "".join(line(f"M {x} 60 V 296", TEAK_DARK, 6, 0.6) for x in range(80, 720, 60))
+            + "".join(line(f"M {x} 60 V 296", TEAK_DARK, 6) for x in range(80, 720, 60))
             + f'<circle cx="300" cy="176" r="74" fill="{CREAM}" {stroke(6)}/>' + lotus(300, 206, 0.5)
             + rect(0, 10, 760, 40, WHITE, WHITE_DARK, r=12, lip=8))
 
