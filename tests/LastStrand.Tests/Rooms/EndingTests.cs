@@ -11,8 +11,7 @@ namespace LastStrand.Tests.Rooms;
 public class EndingTests
 {
     // The checker's moves for every ending of the shipped rooms, found once.
-    static readonly Lazy<IReadOnlyList<LevelCheckResult>> Plans = new(() => LevelChecker.Run(ContentFolder.Root, [1, 2, 3, 6, 7, 9, 10]));
-    static readonly Lazy<IReadOnlyList<LevelCheckResult>> Plans = new(() => LevelChecker.Run(ContentFolder.Root, [1, 2, 3, 6, 7, 9, 11]));
+    static readonly Lazy<IReadOnlyList<LevelCheckResult>> Plans = new(() => LevelChecker.Run(ContentFolder.Root, [1, 2, 3, 6, 7, 9, 10, 11]));
 
     static void PlayRoom(GameHost game, int level)
     {
