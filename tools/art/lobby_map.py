@@ -357,6 +357,28 @@ def canteen():
     ])
 
 
+def spa():
+    """Room 11: the day spa, white with a lotus over its door and steam from the sauna's vent."""
+    petals = "".join(f'<g transform="translate(0 -226) rotate({a})">'
+                     + shape("M 0 0 Q -12 -18 0 -40 Q 12 -18 0 0 Z", RED, "M 0 0 Q 12 -18 0 -40 Q 5 -18 0 0 Z", RED_DARK, width=4)
+                     + '</g>' for a in (-60, -30, 30, 60, 0))
+    bamboo = "".join(line(f"M {x} -4 V {-h}", GREEN_DARK, 9) + line(f"M {x - 6} {-h // 2} h 12", GREEN_DARK, 4) for x, h in ((-96, 96), (-84, 120)))
+    return "\n  ".join([
+        shop_walls(WHITE, WHITE_DARK),
+        # a teak band under the roof's edge and the round window of the treatment room
+        rect(-92, -PLATE_UP - 4, 184, 14, CREAM_DARK, r=4, width=4),
+        f'<circle cx="-40" cy="-96" r="28" fill="{SKY}" {stroke(THIN)}/>',
+        glint(-48, -104, 6, 9),
+        door(40, GREEN, GREEN_DARK),
+        bamboo,
+        # the lotus on its round sign above the name board, a wisp of steam beside it
+        f'<circle cx="0" cy="-246" r="30" fill="{WHITE}" {stroke(THIN)}/>',
+        petals,
+        line("M 70 -214 q 10 -10 0 -20 q -10 -10 0 -20", OUTLINE, 11) + line("M 70 -214 q 10 -10 0 -20 q -10 -10 0 -20", WHITE, 5),
+        name_board(),
+    ])
+
+
 def act_done():
     """The end of the morning, over the road after room 10 (160 x 300): a ribbon of bunting across the
     road between two posts, a sun rosette at its middle; the game shows it once room 10 is cleared."""
@@ -371,7 +393,7 @@ def act_done():
     return "\n  ".join([drop_shadow(80, 294, 30, 6), posts, flag, tape, pennants, sun])
 
 
-LANDMARKS = (home, bus_stop, office, florist, cafe, newsstand, pharmacy, bakery, barber, canteen)
+LANDMARKS = (home, bus_stop, office, florist, cafe, newsstand, pharmacy, bakery, barber, canteen, spa)
 # the act markers: one point each, on the road between the act's last ball and the next
 ACT_DONE_W, ACT_DONE_H = 160, 300
 
@@ -385,7 +407,10 @@ def landmark_spots(points):
         turn = points[row * PER_ROW + PER_ROW - 1][0]       # the road turns up beside the row's last ball
         inward = -1 if turn > W / 2 else 1
         shift = 78 if x == turn else 20 if x == XS[1] else 0
-        spots.append((x + inward * shift, y - FOOT))
+        x += inward * shift
+        if n and n % 10 == 0:   # the first ball of an act stands just past the last act's marker: lean away from it
+            x = points[n][0] + (36 if points[n][0] > points[n - 1][0] else -36)
+        spots.append((x, y - FOOT))
     return spots
 
 
