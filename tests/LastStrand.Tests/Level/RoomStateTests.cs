@@ -12,18 +12,20 @@ namespace LastStrand.Tests.Level;
 
 public class RoomStateTests
 {
-    /// <summary>Every shipped room and every fixture: its content folder and its level number there.</summary>
+    /// <summary>Every shipped room by its number, and every fixture by its name (as room 1 of a content copy made when the test runs).</summary>
     public static TheoryData<string, int> Rooms()
     {
         var rooms = new TheoryData<string, int>();
-        foreach (int level in ContentFolder.Rooms(ContentFolder.Root)) rooms.Add(ContentFolder.Root, level);
-        foreach (var fixture in FixtureContent.Rooms()) rooms.Add(LevelCheckerTests.ContentWith(Path.GetFileNameWithoutExtension(fixture)), 1);
+        foreach (int level in ContentFolder.Rooms(ContentFolder.Root)) rooms.Add("shipped", level);
+        foreach (var fixture in FixtureContent.Rooms()) rooms.Add(Path.GetFileNameWithoutExtension(fixture), 1);
         return rooms;
     }
 
-    static T Searched<T>(string content, int level, Func<HeadlessHost, T> make, Action<T>? after = null) where T : LevelSearch
+    static string ContentOf(string room) => room == "shipped" ? ContentFolder.Root : LevelCheckerTests.ContentWith(room);
+
+    static T Searched<T>(string room, int level, Func<HeadlessHost, T> make, Action<T>? after = null) where T : LevelSearch
     {
-        using var game = new HeadlessGame(content, new EngineLog(new MemoryLogSink()));
+        using var game = new HeadlessGame(ContentOf(room), new EngineLog(new MemoryLogSink()));
         GameFramework.GetGameFrameworkComponent<LastStrand.Config.ConfigManager>().GetConfig<LastStrand.Config.GameLevelConfig>("GameLevel").currentClearedLevel = Constant.MAX_LEVEL_COUNT;
         var search = make(game.Host);
         var result = search.Run();
@@ -34,10 +36,10 @@ public class RoomStateTests
 
     [Theory]
     [MemberData(nameof(Rooms))]
-    public void PuttingEachStateBackFindsTheGraphThatReplayingEachFromTheStartFinds(string content, int level)
+    public void PuttingEachStateBackFindsTheGraphThatReplayingEachFromTheStartFinds(string room, int level)
     {
-        var restored = Searched(content, level, host => new LevelSearch(host, level) { DescribeStates = true }).States;
-        var replayed = Searched(content, level, host => new ReplaySearch(host, level) { DescribeStates = true }).States;
+        var restored = Searched(room, level, host => new LevelSearch(host, level) { DescribeStates = true }).States;
+        var replayed = Searched(room, level, host => new ReplaySearch(host, level) { DescribeStates = true }).States;
 
         for (int i = 0; i < Math.Min(restored.Count, replayed.Count); i++)
         {
@@ -60,9 +62,9 @@ public class RoomStateTests
 
     [Theory]
     [MemberData(nameof(Rooms))]
-    public void EveryStatePlayedOnIsCapturedAsItWasTakenOncePutBackAndItsPartsHoldWhatTheyHeld(string content, int level)
+    public void EveryStatePlayedOnIsCapturedAsItWasTakenOncePutBackAndItsPartsHoldWhatTheyHeld(string room, int level)
     {
-        Searched(content, level, host => new WatchedSearch(host, level), search =>
+        Searched(room, level, host => new WatchedSearch(host, level), search =>
         {
             var room = RoomInPlay();
             Assert.NotEmpty(search.States);
