@@ -24,12 +24,12 @@ public class RoomWatcherTests
         var first = play.Level;
 
         // The duck moves up a little: the room comes back with it there, still on the right screen.
-        string moved = System.Text.RegularExpressions.Regex.Replace(shipped, @"(""name"": ""Duck"",\s*""position"": \[\s*-2\.6,\s*)5\.1", "${1}6.1");
+        string moved = System.Text.RegularExpressions.Regex.Replace(shipped, @"(""name"": ""Duck"",\s*""position"": \[\s*4\.7,\s*)0\.93", "${1}1.93");
         Assert.NotEqual(shipped, moved);
         Edit(content, moved);
         var second = WaitForRoomOtherThan(play, first);
         play.Host.RunFor(0.5f);
-        Assert.Equal(6.1f, play.Object("Duck").Transform.Position.Y, 3);
+        Assert.Equal(1.93f, play.Object("Duck").Transform.Position.Y, 3);
         Assert.Equal(11.25f, play.Host.World.Rendering.MainCamera!.Transform.Position.X, 3);
 
         // Cut off mid-way: the error goes on screen with the file, and the room in play is the good one.
@@ -44,7 +44,7 @@ public class RoomWatcherTests
         Edit(content, shipped);
         WaitForRoomOtherThan(play, second);
         Assert.Null(play.Host.Find(play.Game.Component<LastStrand.UI.UIManager>().PopupUI!.Path + "/Watch Error"));
-        Assert.Equal(5.1f, play.Object("Duck").Transform.Position.Y, 3);
+        Assert.Equal(0.93f, play.Object("Duck").Transform.Position.Y, 3);
     }
 
     [Fact]

@@ -61,7 +61,7 @@ public class KeyboardPlayTests
         game.Host.RunFor(0.6f);
         Assert.DoesNotContain(game.Host.World.FindComponents<TutorialPopup>(), p => !p.IsDestroyed);
 
-        TabTo(game, Item("Sink"), "the sink");
+        TabTo(game, Item("Mirror"), "the mirror");
         game.Host.RunFor(0.3f);
         TabTo(game, Item("Comb"), "the comb");
         game.Host.RunFor(0.6f);
@@ -141,7 +141,7 @@ public class KeyboardPlayTests
     {
         using var play = LevelPlay.Shipped(1);
         var player = new LevelMovePlayer(play.Host);
-        foreach (var move in new[] { "tap Sink", "tap Comb", "take Comb" })
+        foreach (var move in new[] { "tap Mirror", "tap Comb", "take Comb" })
         {
             player.Apply(LevelMove.Parse(move)!);
             player.RunQuiet();
@@ -202,7 +202,7 @@ public class KeyboardPlayTests
         Assert.DoesNotContain(play.Host.World.FindComponents<HintPopup>(), p => !p.IsDestroyed);
         Assert.IsType<GamePlayState>(FSMManager.CurrentState);
 
-        TabTo(play.Game, Item("Sink"), "the sink");   // the ring reaches the room's things again
+        TabTo(play.Game, Item("Mirror"), "the mirror");   // the ring reaches the room's things again
         play.Host.RunFor(0.5f);
         play.Host.PressBack();   // and Esc opens the menu
         play.Host.RunFor(0.6f);
@@ -247,10 +247,10 @@ public class KeyboardPlayTests
 
         var start = Revealed();
         Assert.Equal(CheckerSees(), start);
-        Assert.Contains("Sink", start);
+        Assert.Contains("Mirror", start);
         Assert.DoesNotContain("Comb", start);   // still in the cabinet
 
-        player.Apply(LevelMove.Parse("tap Sink")!);
+        player.Apply(LevelMove.Parse("tap Mirror")!);
         player.RunQuiet();
         Assert.Contains("Comb", Revealed());
         player.Apply(LevelMove.Parse("tap Comb")!);

@@ -198,7 +198,7 @@ public class HintTests
             player.CloseAd();
             var popup = play.Host.World.FindComponents<HintPopup>().Single();
             Assert.Equal(LocalizationManager.GetString("Level_Hint_1_1"), popup.hintButtons[0].hintText!.text);
-            Assert.Equal("His three hairs are a mess. Something in this bathroom could tidy them up.", popup.hintButtons[0].hintText!.text);
+            Assert.Equal("That knot needs a comb. In a bathroom the mirror is often a cupboard door.", popup.hintButtons[0].hintText!.text);
             Assert.IsType<GamePauseState>(popup.state);
             play.Host.RunFor(Constant.POPUP_OPEN_ANIMATION_SPEED);
             player.PressPopupButton(nameof(HintPopup.OnCloseButtonClick));

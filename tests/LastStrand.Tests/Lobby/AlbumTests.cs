@@ -38,7 +38,7 @@ public class AlbumTests
             Player = new LevelMovePlayer(Game.Host);
             var record = Record;
             record.currentClearedLevel = 1;
-            record.collect[0] = new GameLevelConfig.CollectInfo { maxCollectCount = 3, collectCaseIds = ["Fail_Cat", "Fail_Dryer", "Success_Comb"] };
+            record.collect[0] = new GameLevelConfig.CollectInfo { maxCollectCount = 3, collectCaseIds = ["Fail_Cat", "Fail_Toothpaste", "Success_Comb"] };
             record.collect[1] = new GameLevelConfig.CollectInfo { maxCollectCount = 3, collectCaseIds = ["Fail_Kite"] };
             record.collectCaseCount = 4;
             Assert.True(Player.PressButton(Game.Host.World.FindComponents<TopUIForm>().Single().SceneObject, nameof(TopUIForm.OnLobbyButtonClick)));
@@ -91,7 +91,7 @@ public class AlbumTests
         var room2 = popup.rows[1];
         Assert.Equal("Room 1", room1.roomText!.text);
         // The success first, then the fails as the room is written.
-        Assert.Equal(["Three Neat Hairs", "Blown Clean Away", "The Cat's New Toy"], room1.cards.Select(Caption));
+        Assert.Equal(["Parted and Proud", "Minty Fresh Spike", "A Cat for a Hat"], room1.cards.Select(Caption));
         Assert.Equal(3, room1.caseHeartMount!.SceneObject.GetComponentsInChildren<CaseCountImage>().Count(h => h.IsFilled));
         Assert.Equal("Room 2", room2.roomText!.text);
         Assert.Equal([LocalizationManager.GetString("EndingTeaser_2_Success_Cap"), "Gone With the Kite", LocalizationManager.GetString("EndingTeaser_2_Fail_Bird")], room2.cards.Select(Caption));

@@ -1,5 +1,3 @@
-using System.Numerics;
-using LastStrand.Engine.Physics2D;
 using LastStrand.Engine.Rendering;
 using LastStrand.Game;
 using LastStrand.Level;
@@ -107,15 +105,8 @@ public class Level4Tests
     [InlineData(true, "Tulips", 9.6f, 0.85f)]
     [InlineData(true, "Gnome", 15.8f, -1.7f)]      // the tip of his hat
     [InlineData(true, "Bike", 8.9f, -3.4f)]
-    public void ATapOnWhatAThingLooksLikeReachesIt(bool right, string item, float x, float y)
-    {
-        using var play = LevelPlay.Shipped(4);
-        if (right) play.Pan();
-        var world = play.Host.World;
-        var point = new Vector2(x, y);
-        Assert.Null(world.UI.Raycast(play.Screen(point)));
-        Assert.Equal(item, world.Input.RaycastWorld(point)?.GetComponentInParent<GameItem>()?.Name);
-    }
+    public void ATapOnWhatAThingLooksLikeReachesIt(bool right, string item, float x, float y) =>
+        RoomChecks.TapReaches(4, "", right, item, x, y);
 
     // The reveal's ring stands about a quarter of a unit outside a collider at the smallest window.
     [Theory]
@@ -123,19 +114,5 @@ public class Level4Tests
     [InlineData("tap Doormat")]
     [InlineData("pan right")]
     [InlineData("pan right, tap Sunflowers")]
-    public void EverythingThatReactsSitsOnItsScreenWithRoomForItsRing(string moves)
-    {
-        using var play = LevelPlay.Shipped(4);
-        Play(play, moves.Split(", ", StringSplitOptions.RemoveEmptyEntries));
-        const float ring = 0.3f, half = GameMenuUIForm.RightScreenX / 2;
-        var reacting = LevelReactions.Reacting(play.Host.World, play.Level);
-        Assert.NotEmpty(reacting);
-        foreach (var item in reacting)
-        {
-            var box = item.GetComponent<BoxCollider2D>()!.WorldBounds;
-            float centre = box.Center.X < half ? 0 : GameMenuUIForm.RightScreenX;
-            Assert.True(box.X - ring >= centre - half && box.Right + ring <= centre + half,
-                $"{item.Name} spans x {box.X:0.00}..{box.Right:0.00}, past its screen's edge");
-        }
-    }
+    public void EverythingThatReactsSitsOnItsScreenWithRoomForItsRing(string moves) => RoomChecks.ReactingSitsOnItsScreen(4, moves);
 }

@@ -9,6 +9,7 @@ public class TapReactionTests
 {
     // Every tap on something that reacts, the hero included, changes what is on screen and makes a sound.
     [Theory]
+    [InlineData(1)]
     [InlineData(4)]
     [InlineData(5)]
     public void EveryTapShowsAChangeWithASound(int level)
