@@ -9,6 +9,7 @@ public static class RetiredEndings
 {
     static readonly Dictionary<int, Dictionary<string, string>> ByRoom = new()
     {
+        [1] = new(StringComparer.Ordinal) { ["Fail_Dryer"] = "Fail_Toothpaste" },
         [3] = new(StringComparer.Ordinal) { ["Fail_Fan"] = "Fail_Coffee" },
     };
 
