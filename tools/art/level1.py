@@ -317,7 +317,7 @@ def faucet(gush=False):
     if gush:
         water = "M 176 150 Q 190 200 172 240 Q 160 270 150 300 H 236 Q 226 260 214 230 Q 206 190 210 150 Z"
         return (f'<path d="{water}" fill="{SKY}" {stroke(5)}/>'
-                + line("M 186 170 Q 196 210 182 250 M 200 180 Q 206 220 198 260", WHITE, 6, 0.8)
+                + line("M 186 170 Q 196 210 182 250 M 200 180 Q 206 220 198 260", WHITE, 6)
                 + "".join(f'<circle cx="{x}" cy="{y}" r="{r}" fill="{SKY}" {stroke(4)}/>' for x, y, r in ((140, 260, 10), (232, 250, 9), (124, 222, 7))))
     return "\n  ".join([
         rect(50, 270, 140, 26, WHITE_DARK, SLATE, r=12, lip=6, width=6),
@@ -447,6 +447,11 @@ def leaflet():
 
 # ---------------------------------------------------------------- backgrounds
 
+def band(x, y, w, h, colour, opacity):
+    """A line across a background at an opacity, filled rather than stroked so every painter draws it alike."""
+    return f'<rect x="{x}" y="{y}" width="{w}" height="{h}" fill="{colour}" opacity="{opacity}"/>'
+
+
 def wx(world_x, right=False):
     """A world x to the screen picture's x."""
     return round((world_x - (11.25 if right else 0) + 5.625) * 100)
@@ -464,7 +469,7 @@ def floor_tiles():
             if (row + col) % 2 == 0:
                 tiles.append(f'<rect x="{x}" y="{y}" width="{size}" height="{size}" fill="{CREAM}"/>')
     tiles.append(f'<rect x="0" y="{FLOOR_Y - 30}" width="{W}" height="30" fill="{WHITE_DARK}"/>')
-    tiles.append(line(f"M 0 {FLOOR_Y - 30} H {W}", width=8, opacity=0.35))
+    tiles.append(band(0, FLOOR_Y - 34, W, 8, OUTLINE, 0.35))
     return "\n  ".join(tiles)
 
 
@@ -472,9 +477,9 @@ def bathroom():
     wall = [f'<rect x="0" y="0" width="{W}" height="{FLOOR_Y}" fill="{CREAM}"/>',
             f'<rect x="0" y="0" width="{W}" height="{FLOOR_Y}" fill="{SKY}" opacity="0.45"/>']
     for x in range(0, W + 1, 125):
-        wall.append(line(f"M {x} 880 V {FLOOR_Y}", WHITE, 6, 0.7))
+        wall.append(band(x - 3, 880, 6, FLOOR_Y - 880, WHITE, 0.7))
     for y in range(880, FLOOR_Y, 125):
-        wall.append(line(f"M 0 {y} H {W}", WHITE, 6, 0.7))
+        wall.append(band(0, y - 3, W, 6, WHITE, 0.7))
     wall.append(f'<rect x="0" y="860" width="{W}" height="24" fill="{WHITE}" opacity="0.8"/>')
     # a small frosted window, steamed up: the steam curls out of it on the map
     window = [rect(500, 160, 250, 230, WHITE, WHITE_DARK, r=30, lip=12),
@@ -500,7 +505,7 @@ def bathroom():
             rect(bx - 190, 1016, 380, 28, WHITE, WHITE_DARK, r=12, lip=6, width=6)]
     # a round bath mat where he stands, a cup of toothbrushes on the basin
     mat = [f'<ellipse cx="{wx(-1.6)}" cy="1480" rx="300" ry="64" fill="{GREEN}"/>',
-           f'<ellipse cx="{wx(-1.6)}" cy="1480" rx="240" ry="40" fill="none" stroke="{CREAM}" stroke-width="12" opacity="0.8"/>',
+           f'<ellipse cx="{wx(-1.6)}" cy="1480" rx="240" ry="40" fill="none" stroke="{CREAM}" stroke-width="12"/>',
            f'<ellipse cx="{wx(-1.6)}" cy="1480" rx="300" ry="64" fill="none" {stroke()}/>']
     cup = [line(f"M {bx - 140} 1016 L {bx - 156} 940 M {bx - 118} 1016 L {bx - 100} 930", width=10),
            line(f"M {bx - 140} 1016 L {bx - 156} 940 M {bx - 118} 1016 L {bx - 100} 930", SKY_DARK, 4),
@@ -513,15 +518,15 @@ def hallway():
     for x in range(40, W, 110):
         wall.append(f'<rect x="{x}" y="0" width="44" height="{FLOOR_Y}" fill="{YELLOW}" opacity="0.22"/>')
     wall.append(f'<rect x="0" y="1080" width="{W}" height="{FLOOR_Y - 1080}" fill="{CREAM_DARK}"/>')
-    wall.append(line(f"M 0 1080 H {W}", BROWN, 10, 0.6))
+    wall.append(band(0, 1075, W, 10, BROWN, 0.6))
     floor = [f'<rect x="0" y="{FLOOR_Y}" width="{W}" height="{H - FLOOR_Y}" fill="{CREAM_DARK}"/>']
     for y in range(FLOOR_Y + 90, H, 90):
-        floor.append(line(f"M 0 {y} H {W}", BROWN, 6, 0.35))
+        floor.append(band(0, y - 3, W, 6, BROWN, 0.35))
     floor.append(f'<rect x="0" y="{FLOOR_Y - 30}" width="{W}" height="30" fill="{BROWN}"/>')
-    floor.append(line(f"M 0 {FLOOR_Y - 30} H {W}", width=8, opacity=0.5))
+    floor.append(band(0, FLOOR_Y - 34, W, 8, OUTLINE, 0.5))
     # the runner along the hall and the doormat by the front door
     rug = [f'<path d="M 60 1480 H 780 L 820 1600 H 20 Z" fill="{RED}"/>',
-           f'<path d="M 90 1500 H 760 L 790 1580 H 56 Z" fill="none" stroke="{CREAM}" stroke-width="12" opacity="0.8"/>',
+           f'<path d="M 90 1500 H 760 L 790 1580 H 56 Z" fill="none" stroke="{CREAM}" stroke-width="12"/>',
            f'<path d="M 60 1480 H 780 L 820 1600 H 20 Z" fill="none" {stroke()}/>',
            rect(wx(15.0, True) - 150, 1420, 300, 60, BROWN, BROWN_DARK, r=14, lip=10)]
     # the coat rail: his coat hangs on the first hook, the hat (an item) on the second

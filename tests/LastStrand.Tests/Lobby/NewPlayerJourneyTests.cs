@@ -32,7 +32,7 @@ public class NewPlayerJourneyTests
         Assert.Equal(1, GameLevel.CurrentLevel);
         player.WaitForTitleCard(1);
 
-        foreach (var move in new[] { "tap Sink", "tap Comb", "take Comb", "drag Comb -> Hero" })
+        foreach (var move in new[] { "tap Mirror", "tap Comb", "take Comb", "drag Comb -> Hero" })
         {
             Assert.True(player.Apply(LevelMove.Parse(move)!), move);
             player.RunQuiet();
